@@ -1,0 +1,42 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>The application's version, data folder and requests to its host.</summary>
+public sealed class AppInfo
+{
+    internal AppInfo(WorldOptions options)
+    {
+        DataPath = Path.GetFullPath(options.DataDirectory ?? WorldOptions.DefaultDataDirectory(options.ProductName));
+        ProductName = options.ProductName;
+        var assembly = options.GameAssembly ?? Assembly.GetEntryAssembly();
+        var informational = assembly?.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        // Drop a source-revision suffix ("1.0.0+abc123"): the version string names releases.
+        Version = informational?.Split('+')[0] ?? assembly?.GetName().Version?.ToString(3) ?? "0.0";
+    }
+
+    public string Version { get; set; }
+    public string DataPath { get; }
+    public string ProductName { get; }
+
+    /// <summary>Asked for by the game so the screen does not dim; hosts that cannot honour it say so once.</summary>
+    public bool KeepScreenOn { get; set; }
+}
+
+/// <summary>The application of the calling thread's world.</summary>
+public static class Application
+{
+    private static World W => World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public static string Version => W.Application.Version;
+    public static string PersistentDataPath => W.Application.DataPath;
+
+    public static bool KeepScreenOn
+    {
+        get => W.Application.KeepScreenOn;
+        set => W.Application.KeepScreenOn = value;
+    }
+
+    /// <summary>Asks the host to end the frame loop; owners flush their saves in their hooks.</summary>
+    public static void Quit() => W.QuitRequested = true;
+}

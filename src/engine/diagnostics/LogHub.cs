@@ -1,0 +1,64 @@
+// The engine's log: information, warnings, errors and exceptions, written to every sink.
+// Sinks may be called from any thread; writes are serialised here.
+namespace Engine;
+
+public enum LogLevel { Info, Warning, Error, Exception }
+
+public readonly record struct LogEntry(LogLevel Level, string Message, Exception? Exception, DateTime TimeUtc);
+
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+public sealed class LogHub : IDisposable
+{
+    private readonly List<ILogSink> sinks = new();
+    private readonly HashSet<string> onceKeys = new(StringComparer.Ordinal);
+    private readonly Lock gate = new();
+
+    public void AddSink(ILogSink sink) { lock (gate) sinks.Add(sink); }
+    public void RemoveSink(ILogSink sink) { lock (gate) sinks.Remove(sink); }
+
+    public void Info(string message) => Write(LogLevel.Info, message, null);
+    public void Warning(string message) => Write(LogLevel.Warning, message, null);
+    public void Error(string message) => Write(LogLevel.Error, message, null);
+
+    /// <summary>Logs an exception; <paramref name="context"/> names where it came from (an object's name).</summary>
+    public void Exception(Exception exception, string? context = null) =>
+        Write(LogLevel.Exception, context is null ? exception.Message : $"{context}: {exception.Message}", exception);
+
+    /// <summary>Logs a warning only the first time <paramref name="key"/> is seen.</summary>
+    public void WarningOnce(string key, string message)
+    {
+        lock (gate) { if (!onceKeys.Add(key)) return; }
+        Warning(message);
+    }
+
+    public void InfoOnce(string key, string message)
+    {
+        lock (gate) { if (!onceKeys.Add(key)) return; }
+        Info(message);
+    }
+
+    public void Write(LogLevel level, string message, Exception? exception)
+    {
+        var entry = new LogEntry(level, message, exception, DateTime.UtcNow);
+        lock (gate)
+        {
+            for (int i = 0; i < sinks.Count; i++)
+            {
+                try { sinks[i].Write(entry); } catch (IOException) { /* a full disk must not stop the game */ }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            foreach (var sink in sinks) (sink as IDisposable)?.Dispose();
+            sinks.Clear();
+        }
+    }
+}

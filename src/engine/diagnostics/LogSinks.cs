@@ -1,0 +1,60 @@
+using System.Text;
+
+namespace Engine;
+
+/// <summary>Writes one line per entry to a text writer (the console).</summary>
+public sealed class ConsoleLogSink(TextWriter writer) : ILogSink
+{
+    public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
+}
+
+/// <summary>Appends entries to a file in the data folder's logs folder, one line each.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter writer;
+
+    public FileLogSink(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        Path = System.IO.Path.Combine(folder, $"log-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.txt");
+        writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+    }
+
+    public string Path { get; }
+
+    public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
+
+    public void Dispose() => writer.Dispose();
+}
+
+/// <summary>Keeps entries in memory so tests can read what was logged.</summary>
+public sealed class LogCapture : ILogSink
+{
+    private readonly List<LogEntry> entries = new();
+
+    public IReadOnlyList<LogEntry> Entries { get { lock (entries) return entries.ToArray(); } }
+
+    public void Write(in LogEntry entry) { lock (entries) entries.Add(entry); }
+
+    public int Count(LogLevel level)
+    {
+        lock (entries) return entries.Count(e => e.Level == level);
+    }
+
+    public bool Contains(LogLevel level, string fragment)
+    {
+        lock (entries) return entries.Any(e => e.Level == level && e.Message.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    public void Clear() { lock (entries) entries.Clear(); }
+}
+
+internal static class LogFormat
+{
+    public static string Line(in LogEntry e)
+    {
+        var tag = e.Level switch { LogLevel.Info => "info", LogLevel.Warning => "warning", LogLevel.Error => "error", _ => "exception" };
+        var line = $"{e.TimeUtc:HH:mm:ss.fff} [{tag}] {e.Message}";
+        return e.Exception is null ? line : line + Environment.NewLine + e.Exception;
+    }
+}

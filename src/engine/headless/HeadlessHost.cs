@@ -1,0 +1,108 @@
+// Runs a world with no window and no sound: frames are stepped by the caller as fast as the
+// machine allows, and pointer and key input is scripted for the coming frames.
+using System.Numerics;
+
+namespace Engine;
+
+public sealed class HeadlessHost : IHost, IDisposable
+{
+    private readonly Queue<ScriptedInput> script = new();
+    private Vector2 pointer;
+    private bool pointerDown;
+
+    public HeadlessHost(WorldOptions? options = null, float frameStep = 1f / 60f)
+    {
+        FrameStep = frameStep;
+        World = new World(options, this);
+    }
+
+    public World World { get; }
+
+    /// <summary>Seconds of real time each frame lasts.</summary>
+    public float FrameStep { get; set; }
+
+    /// <summary>Frames rendered so far (the headless render draws nothing but counts).</summary>
+    public int RenderedFrames { get; private set; }
+
+    public int FrameCount => World.Time.FrameCount;
+    public float GameTime => World.Time.GameTime;
+    public float RealTime => World.Time.RealTime;
+
+    public void Boot(int firstScene = 0) => World.Boot(firstScene);
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameStep"/> each.</summary>
+    public void Step(int frames = 1)
+    {
+        World.MakeCurrent();
+        for (int i = 0; i < frames; i++) World.Step(FrameStep);
+    }
+
+    /// <summary>Runs frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / FrameStep - 1e-4f)));
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false if it did not within <paramref name="maxFrames"/>.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 6000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Step();
+        }
+        return condition();
+    }
+
+    // --- scripted input: each entry is applied at the start of one coming frame, in order ------
+
+    public void PressPointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Press, position, Key.None));
+    public void MovePointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Move, position, Key.None));
+    public void ReleasePointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Release, position, Key.None));
+    public void PressKey(Key key) => script.Enqueue(new ScriptedInput(ScriptedKind.Key, default, key));
+
+    /// <summary>A press in the next frame and a release in the frame after.</summary>
+    public void Tap(Vector2 position)
+    {
+        PressPointer(position);
+        ReleasePointer(position);
+    }
+
+    public int PendingInput => script.Count;
+
+    public void SetScreen(int width, int height, Rect? safeArea = null)
+    {
+        World.Screen.Width = width;
+        World.Screen.Height = height;
+        if (safeArea is { } area) World.Screen.SafeArea = area; else World.Screen.ResetSafeArea();
+    }
+
+    void IHost.BeginFrame(World world)
+    {
+        var input = world.Input;
+        input.BeginSnapshot();
+        Key key = Key.None;
+        if (script.TryDequeue(out var next))
+        {
+            switch (next.Kind)
+            {
+                case ScriptedKind.Press: pointer = next.Position; pointerDown = true; break;
+                case ScriptedKind.Move: pointer = next.Position; break;
+                case ScriptedKind.Release: pointer = next.Position; pointerDown = false; break;
+                case ScriptedKind.Key: key = next.Key; break;
+            }
+        }
+        input.SetPointer(pointer, pointerDown);
+        if (pointerDown || input.PointerReleased)
+        {
+            var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended : input.PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            input.AddTouch(new Touch(0, pointer, input.PointerDelta, phase));
+        }
+        for (var k = Key.Escape; k <= Key.RightAlt; k++) input.SetKey(k, k == key);
+    }
+
+    void IHost.Render(World world) => RenderedFrames++;
+
+    public void Dispose() => World.Dispose();
+
+    private enum ScriptedKind { Press, Move, Release, Key }
+
+    private readonly record struct ScriptedInput(ScriptedKind Kind, Vector2 Position, Key Key);
+}

@@ -1,0 +1,85 @@
+// One frame's input snapshot, written by the host at the start of the frame. Positions are screen
+// pixels with the origin at the bottom-left corner.
+using System.Numerics;
+
+namespace Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
+
+public enum Key
+{
+    None, Escape, Space, Enter, Backspace, Tab, Left, Right, Up, Down,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+}
+
+public sealed class InputState
+{
+    private const int KeyCount = (int)Key.RightAlt + 1;
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] pressed = new bool[KeyCount];
+    private readonly List<Touch> touches = new(10);
+
+    /// <summary>The primary pointer (the mouse, or the first touch).</summary>
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerReleased { get; private set; }
+    /// <summary>Wheel movement of this frame; positive scrolls up.</summary>
+    public float ScrollDelta { get; set; }
+
+    public IReadOnlyList<Touch> Touches => touches;
+    public int TouchCount => touches.Count;
+
+    public bool IsKeyHeld(Key key) => held[(int)key];
+    public bool WasKeyPressed(Key key) => pressed[(int)key];
+
+    /// <summary>Starts a new snapshot: "this frame" flags clear, held state carries over.</summary>
+    public void BeginSnapshot()
+    {
+        PointerPressed = PointerReleased = false;
+        PointerDelta = Vector2.Zero;
+        ScrollDelta = 0;
+        Array.Clear(pressed);
+        touches.Clear();
+    }
+
+    /// <summary>Sets the primary pointer for this frame; press and release edges follow from the held state.</summary>
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerDelta = position - PointerPosition;
+        PointerPosition = position;
+        if (down && !PointerHeld) PointerPressed = true;
+        if (!down && PointerHeld) PointerReleased = true;
+        PointerHeld = down;
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && !held[(int)key]) pressed[(int)key] = true;
+        held[(int)key] = down;
+    }
+
+    public void AddTouch(Touch touch) => touches.Add(touch);
+}
+
+/// <summary>The input of the calling thread's world.</summary>
+public static class Input
+{
+    private static InputState S => World.Current?.Input ?? throw new InvalidOperationException("No world is running on this thread.");
+
+    public static Vector2 PointerPosition => S.PointerPosition;
+    public static bool PointerPressed => S.PointerPressed;
+    public static bool PointerHeld => S.PointerHeld;
+    public static bool PointerReleased => S.PointerReleased;
+    public static float ScrollDelta => S.ScrollDelta;
+    public static int TouchCount => S.TouchCount;
+    public static Touch GetTouch(int index) => S.Touches[index];
+    public static bool IsKeyHeld(Key key) => S.IsKeyHeld(key);
+    public static bool WasKeyPressed(Key key) => S.WasKeyPressed(key);
+}
