@@ -57,6 +57,12 @@ public sealed partial class World : IDisposable
     public RoutineScheduler Routines { get; }
     public TweenRunner Tweens { get; }
 
+    /// <summary>Filled by the UI toolkit each frame, drawn by the host after the 3D cameras.</summary>
+    public UiDrawList UiDrawList { get; } = new();
+
+    /// <summary>How text is measured for layout; the desktop host replaces it with its font's metrics.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
+
     /// <summary>Set by Application.Quit or the window closing; hosts stop their loop.</summary>
     public bool QuitRequested { get; internal set; }
 

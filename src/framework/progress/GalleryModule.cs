@@ -1,0 +1,7 @@
+using Engine;
+
+namespace TavixNamespace;
+
+public partial class GalleryModule : Behaviour
+{
+}
