@@ -1,0 +1,45 @@
+// Surface settings for mesh renderers: a base colour, an optional texture, and named texture and
+// colour properties, so content can ask whether a material has "_MainTex" or "_BaseMap".
+namespace Engine;
+
+public sealed class Material
+{
+    private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+
+    public Material(string name = "material", Color? color = null, Texture? texture = null)
+    {
+        Name = name;
+        Color = color ?? Color.White;
+        MainTexture = texture;
+    }
+
+    /// <summary>A copy with its own property values (a renderer's own instance of a shared material).</summary>
+    public Material(Material source)
+    {
+        Name = source.Name + " (instance)";
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        Smoothness = source.Smoothness;
+        Emission = source.Emission;
+        foreach (var (k, v) in source.textures) textures[k] = v;
+        foreach (var (k, v) in source.colors) colors[k] = v;
+    }
+
+    public string Name { get; set; }
+    public Color Color { get; set; }
+    public Texture? MainTexture { get; set; }
+    /// <summary>0 matte .. 1 glossy: how strong the rim and highlight are.</summary>
+    public float Smoothness { get; set; } = 0.2f;
+    /// <summary>Light the surface gives off by itself, added after lighting.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    /// <summary>Declares a texture property (possibly empty), so HasProperty answers true for it.</summary>
+    public void SetTexture(string property, Texture? texture) => textures[property] = texture;
+    public Texture? GetTexture(string property) => textures.TryGetValue(property, out var t) ? t : null;
+    public void SetColor(string property, Color color) => colors[property] = color;
+    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
+    public bool HasProperty(string property) => textures.ContainsKey(property) || colors.ContainsKey(property);
+
+    public override string ToString() => Name;
+}
