@@ -1,0 +1,43 @@
+using Engine;
+
+namespace Engine.Tests.settings;
+
+public class StoredSettingsTests
+{
+    [Fact]
+    public void Values_survive_a_restart_and_read_their_defaults_when_absent_or_of_another_type()
+    {
+        var dir = Directory.CreateTempSubdirectory("settings-").FullName;
+        using (var first = new TestHost(dataDirectory: dir))
+        {
+            StoredSettings.SetInt("coins", 42);
+            StoredSettings.SetFloat("volume", 0.25f);
+            StoredSettings.SetString("name", "Möhre \"the cat\"");
+            StoredSettings.Flush();
+        }
+        using var second = new TestHost(dataDirectory: dir);
+        Assert.Equal(42, StoredSettings.GetInt("coins"));
+        Assert.Equal(0.25f, StoredSettings.GetFloat("volume"));
+        Assert.Equal("Möhre \"the cat\"", StoredSettings.GetString("name"));
+        Assert.Equal(7, StoredSettings.GetInt("name", 7));
+        Assert.Equal("none", StoredSettings.GetString("missing", "none"));
+        Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("{\"a\": {\"type\": \"int\", \"value\": \"x\"}}")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("")]
+    public void A_corrupt_file_is_read_as_empty_with_a_warning(string content)
+    {
+        var dir = Directory.CreateTempSubdirectory("settings-").FullName;
+        File.WriteAllText(Path.Combine(dir, StoredSettingsStore.FileName), content);
+        using var t = new TestHost(dataDirectory: dir);
+        Assert.False(StoredSettings.HasKey("a"));
+        Assert.Equal(1, t.Log.Count(LogLevel.Warning));
+        StoredSettings.SetInt("a", 1);
+        StoredSettings.Flush();
+        Assert.Contains("\"int\"", File.ReadAllText(Path.Combine(dir, StoredSettingsStore.FileName)));
+    }
+}
