@@ -1,0 +1,52 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.performance;
+
+/// <summary>A scene in steady state: behaviours with per-frame work, waiting routines and running tweens.</summary>
+public static class SteadyScene
+{
+    public sealed class Spinner : Behaviour
+    {
+        public float Speed = 30f;
+        protected override void OnFrame() => Transform.Rotate(new Vector3(0, Speed * Time.DeltaTime, 0));
+    }
+
+    public sealed class Waiter : Behaviour
+    {
+        private readonly WaitSeconds gameWait = new(0.25f);
+        private readonly WaitRealSeconds realWait = new(0.4f);
+        public int Cycles;
+
+        protected override void OnStart() => StartRoutine(Loop());
+
+        private IEnumerator Loop()
+        {
+            while (true)
+            {
+                yield return gameWait;
+                yield return null;
+                yield return realWait;
+                Cycles++;
+            }
+        }
+    }
+
+    public static void Build(int behaviours = 100, int routines = 20)
+    {
+        var root = new SceneObject("steady");
+        for (int i = 0; i < behaviours; i++)
+        {
+            var o = new SceneObject("spinner " + i);
+            o.Transform.SetParent(root.Transform);
+            o.AddComponent<Spinner>().Speed = 10 + i;
+        }
+        for (int i = 0; i < routines; i++)
+        {
+            var o = new SceneObject("waiter " + i);
+            o.Transform.SetParent(root.Transform);
+            o.AddComponent<Waiter>();
+        }
+    }
+}
