@@ -1,0 +1,21 @@
+// What the root does before its first frame and when a level closes.
+using Engine;
+using TavixNamespace;
+
+public partial class Tavix
+{
+    // Runs after TavixSetup.Setup, so the plain names replace the defaults it installed.
+    protected override void OnStart()
+    {
+        if (Ads.Exists())
+        {
+            var ads = Assets.Load<AdsConfiguration>("AdsConfiguration");
+            if (ads is not null) Ads!.SetConfiguration(ads);
+        }
+    }
+
+    public override void OnLevelClosed()
+    {
+        if (Animation.Exists()) Animation.Clear(false);
+    }
+}
