@@ -1,0 +1,71 @@
+// Calls a callback after a delay, once or repeatedly, in game or real time, from anywhere and
+// without a behaviour of the caller's own. Every delay is a stepped routine on one persistent
+// host, so cancelling them all is one call (the game-flow manager does it before reloading).
+using System.Collections;
+using Engine;
+
+public class DelayManager : Behaviour
+{
+    private static DelayManager? mono;
+
+    static DelayManager() => FrameworkStatics.OnReset(static () => mono = null);
+
+    public static DelayManager GetMono
+    {
+        get
+        {
+            if (mono.IsNone() || mono!.SceneObject.IsDestroyed)
+            {
+                var host = new SceneObject("Delay Manager");
+                host.MarkPersistent();
+                mono = host.AddComponent<DelayManager>();
+            }
+            return mono;
+        }
+    }
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> after <paramref name="t"/> seconds, then <paramref name="repeat"/>
+    /// more times (a negative count: until <see cref="KillAll"/>). A delay of 0 or less never calls.
+    /// </summary>
+    public static void WaitAndInvoke(Action? callback, float t = 1.0f, bool realtime = false, int repeat = 0)
+    {
+        if (callback is null || t <= 0) return;
+        GetMono.StartRoutine(Delay(callback, t, realtime, repeat));
+    }
+
+    public static void WaitAndInvoke<T>(Action<T>? callback, T parameterValue, float t = 1.0f, bool realtime = false, int repeat = 0)
+    {
+        if (callback is null || t <= 0) return;
+        GetMono.StartRoutine(Delay(callback, parameterValue, t, realtime, repeat));
+    }
+
+    public static void KillAll() => GetMono.StopAllRoutines();
+
+    // Each repetition waits a full t from the call before it, as a fresh delay would; looping in
+    // one routine instead of starting a new one keeps endless repetitions free of allocation.
+    private static IEnumerator Delay(Action callback, float t, bool realtime, int repeat)
+    {
+        while (true)
+        {
+            yield return Wait(t, realtime);
+            callback();
+            if (repeat == 0) yield break;
+            if (repeat > 0) repeat--;
+        }
+    }
+
+    private static IEnumerator Delay<T>(Action<T> callback, T parameterValue, float t, bool realtime, int repeat)
+    {
+        while (true)
+        {
+            yield return Wait(t, realtime);
+            callback(parameterValue);
+            if (repeat == 0) yield break;
+            if (repeat > 0) repeat--;
+        }
+    }
+
+    private static CustomWait Wait(float t, bool realtime) =>
+        realtime ? BetterWaitForSeconds.WaitRealtime(t) : BetterWaitForSeconds.Wait(t);
+}
