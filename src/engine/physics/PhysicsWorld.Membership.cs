@@ -1,0 +1,177 @@
+// Which bodies and colliders take part, and which body carries each collider's shape. A collider
+// belongs to the nearest enabled rigid body on its object or above it; when bodies come and go,
+// the colliders below them move to the body that is now nearest (or become static).
+using Jitter2.Dynamics;
+
+namespace Engine;
+
+internal sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> moving = new(16);
+
+    public void AddBody(RigidBody body)
+    {
+        body.physics = this;
+        body.CreateBody(simulation);
+        body.depth = Depth(body.Transform);
+        // Parents before children, so a body below another is written back last.
+        int index = bodies.Count;
+        while (index > 0 && bodies[index - 1].depth > body.depth) index--;
+        bodies.Insert(index, body);
+
+        moving.Clear();
+        body.SceneObject.GetComponentsInChildren(moving);
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var c = moving[i];
+            if (c.physics == this && c.attachedBody != FindBody(c)) Reattach(c);
+        }
+        moving.Clear();
+    }
+
+    public void RemoveBody(RigidBody body)
+    {
+        if (body.physics != this) return;
+        moving.Clear();
+        moving.AddRange(body.colliders);
+        for (int i = 0; i < moving.Count; i++) RemoveShape(moving[i]);
+        body.DestroyBody(simulation);
+        body.physics = null;
+        bodies.Remove(body);
+        // The colliders fall to the next body up, unless they are on their way out as well.
+        for (int i = 0; i < moving.Count; i++)
+        {
+            var c = moving[i];
+            if (c.IsActiveAndEnabled && c.SceneObject.ActiveInHierarchy && !c.SceneObject.destroyQueued) AddShape(c);
+            else DetachCollider(c);
+        }
+        moving.Clear();
+    }
+
+    public void AttachCollider(Collider collider)
+    {
+        if (collider.physics == this) return;
+        collider.physics = this;
+        colliders.Add(collider);
+        AddShape(collider);
+    }
+
+    public void DetachCollider(Collider collider)
+    {
+        if (collider.physics != this) return;
+        RemoveShape(collider);
+        colliders.Remove(collider);
+        contacts.Forget(collider);
+        triggers.Forget(collider);
+        collider.physics = null;
+    }
+
+    /// <summary>New dimensions, centre or trigger flag: a fresh shape on the same body. Ongoing pairs carry on.</summary>
+    public void RebuildCollider(Collider collider)
+    {
+        if (collider.physics != this) return;
+        RemoveShape(collider);
+        AddShape(collider);
+    }
+
+    private void Reattach(Collider collider)
+    {
+        RemoveShape(collider);
+        AddShape(collider);
+    }
+
+    private void AddShape(Collider collider)
+    {
+        var body = FindBody(collider);
+        collider.attachedBody = body;
+        var shape = collider.BuildShape(out _);
+        collider.shape = shape;
+        if (body is not null)
+        {
+            body.colliders.Add(collider);
+            if (shape is not null)
+            {
+                body.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+                body.UpdateMass();
+            }
+        }
+        else if (shape is not null)
+        {
+            var host = simulation.CreateRigidBody();
+            host.Tag = collider;
+            var t = collider.Transform;
+            collider.syncedPosition = t.Position;
+            collider.syncedRotation = t.Rotation;
+            host.Position = collider.syncedPosition.ToJ();
+            host.Orientation = collider.syncedRotation.ToJ();
+            host.MotionType = MotionType.Static;
+            host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            collider.staticBody = host;
+        }
+        if (shape is null) return;
+        shapeOwners[shape.ShapeId] = collider;
+        if (collider.IsTrigger) triggers.Add(collider);
+    }
+
+    private void RemoveShape(Collider collider)
+    {
+        var shape = collider.shape;
+        if (shape is not null)
+        {
+            shapeOwners.Remove(shape.ShapeId);
+            triggers.Remove(collider);
+            if (collider.staticBody is { } host) simulation.Remove(host);
+            else if (collider.attachedBody?.body is { } carrier)
+            {
+                carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+                collider.attachedBody.UpdateMass();
+            }
+        }
+        collider.attachedBody?.colliders.Remove(collider);
+        collider.attachedBody = null;
+        collider.staticBody = null;
+        collider.shape = null;
+    }
+
+    /// <summary>Before a step: static colliders follow their transforms; moved or rescaled shapes are rebuilt.</summary>
+    private void SyncColliders()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            // Moved out from under its body, rescaled, or a child collider moved on its body.
+            if (c.PlacementChanged())
+            {
+                Reattach(c);
+                continue;
+            }
+            if (c.staticBody is not { } host) continue;
+            var t = c.Transform;
+            var position = t.Position;
+            var rotation = t.Rotation;
+            if (position == c.syncedPosition && rotation == c.syncedRotation) continue;
+            c.syncedPosition = position;
+            c.syncedRotation = rotation;
+            host.Position = position.ToJ();
+            host.Orientation = rotation.ToJ();
+        }
+    }
+
+    private static RigidBody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { IsActiveAndEnabled: true, body: not null } body) return body;
+        }
+        return null;
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
+    }
+}
