@@ -24,16 +24,24 @@ public partial class GalleryModule
             new(nameof(checkpoint), SaveMemberKind.Int32),
             new(nameof(totalPlayedLevelCount), SaveMemberKind.Int32));
 
-        public static SaveData Read(SaveRecordReader reader) => new()
+        public static SaveData Read(SaveRecordReader reader)
         {
-            passedLevels = reader.StringList(nameof(passedLevels)),
-            highscores = reader.Int32List(nameof(highscores)),
-            activeLevelIndex = reader.Int32(nameof(activeLevelIndex)),
-            activeLevelID = reader.String(nameof(activeLevelID)),
-            stage = reader.Int32(nameof(stage)),
-            checkpoint = reader.Int32(nameof(checkpoint)),
-            totalPlayedLevelCount = reader.Int32(nameof(totalPlayedLevelCount)),
-        };
+            var data = new SaveData
+            {
+                passedLevels = reader.StringList(nameof(passedLevels)),
+                highscores = reader.Int32List(nameof(highscores)),
+                activeLevelIndex = reader.Int32(nameof(activeLevelIndex)),
+                activeLevelID = reader.String(nameof(activeLevelID)),
+                stage = reader.Int32(nameof(stage)),
+                checkpoint = reader.Int32(nameof(checkpoint)),
+                totalPlayedLevelCount = reader.Int32(nameof(totalPlayedLevelCount)),
+            };
+            // Scores pair with levels by position; lists that do not pair up cannot be trusted.
+            if (data.passedLevels.Count != data.highscores.Count)
+                throw new System.Runtime.Serialization.SerializationException(
+                    $"The save file has {data.passedLevels.Count} passed levels but {data.highscores.Count} scores.");
+            return data;
+        }
 
         public void Write(SaveRecordWriter writer)
         {
