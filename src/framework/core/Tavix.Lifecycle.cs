@@ -12,10 +12,21 @@ public partial class Tavix
             var ads = Assets.Load<AdsConfiguration>("AdsConfiguration");
             if (ads is not null) Ads!.SetConfiguration(ads);
         }
+        if (Gallery.Exists())
+        {
+            var gallery = Assets.Load<GalleryConfiguration>("GalleryConfiguration");
+            if (gallery is not null) Gallery!.SetConfiguration(gallery);
+        }
+        if (Shop.Exists())
+        {
+            var shop = Assets.Load<ShopConfiguration>("ShopConfiguration");
+            if (shop is not null) Shop!.SetConfiguration(shop);
+        }
     }
 
     public override void OnLevelClosed()
     {
         if (Animation.Exists()) Animation.Clear(false);
+        Tween.KillAll(complete: false);
     }
 }

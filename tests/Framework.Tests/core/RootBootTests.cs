@@ -143,3 +143,56 @@ public class RootBootTests
         Assert.Null(Tavix.UI);
     }
 }
+
+public class RootLevelCloseTests
+{
+    [Fact]
+    public void Closing_a_level_kills_running_tweens_without_completing_them()
+    {
+        using var fw = new FrameworkHost();
+        float value = 0;
+        var tween = Tween.Float(0, 10, 1, v => value = v);
+        fw.Host.StepSeconds(0.25f);
+
+        TavixBehaviour.TriggerLevelClosed();
+        float stopped = value;
+        fw.Host.StepSeconds(1);
+
+        Assert.False(tween.IsActive);
+        Assert.InRange(stopped, 0.1f, 9f);
+        Assert.Equal(stopped, value);
+    }
+
+    [Fact]
+    public void The_gallery_and_shop_take_their_plain_configurations_over_the_defaults()
+    {
+        var template = new Template<Tavix>("Tavix", () =>
+        {
+            var root = new SceneObject("Tavix");
+            var tavix = root.AddComponent<Tavix>();
+            foreach (var (name, add) in new (string, Action<SceneObject>)[]
+            {
+                ("UI", o => tavix.uiModule = o.AddComponent<UIModule>()),
+                ("Gallery", o => tavix.galleryModule = o.AddComponent<GalleryModule>()),
+                ("Shop", o => tavix.shopModule = o.AddComponent<ShopModule>()),
+            })
+            {
+                var o = new SceneObject(name);
+                o.Transform.SetParent(root.Transform, false);
+                add(o);
+            }
+            return root;
+        });
+        var defaultGallery = GalleryConfiguration.CreateFrom(["level-1"], [null]);
+        var plainShop = new ShopConfiguration();
+        using var fw = new FrameworkHost(template, content: world =>
+        {
+            world.Assets.Register(TavixSetup.DEFAULT_GALLERY_CONFIG_NAME, defaultGallery);
+            world.Assets.Register(TavixSetup.DEFAULT_SHOP_CONFIG_NAME, new ShopConfiguration());
+            world.Assets.Register("ShopConfiguration", plainShop);
+        });
+        fw.Step();
+        Assert.Same(defaultGallery, Tavix.Gallery!.Configuration);
+        Assert.Same(plainShop, Tavix.Shop!.Configuration);
+    }
+}
