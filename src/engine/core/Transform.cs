@@ -142,6 +142,7 @@ public class Transform : Component
             var parentScale = parent?.LossyScale ?? Vector3.One;
             LocalScale = new Vector3(Div(worldScale.X, parentScale.X), Div(worldScale.Y, parentScale.Y), Div(worldScale.Z, parentScale.Z));
         }
+        OnParentChanged(keepWorldPlacement);
         world.RefreshActive(SceneObject);
     }
 
@@ -184,6 +185,9 @@ public class Transform : Component
 
     /// <summary>Called when the order of this transform among its siblings changed (draw order for UI).</summary>
     protected virtual void OnSiblingOrderChanged() { }
+
+    /// <summary>Called after SetParent moved this transform under a new parent (UI rectangles re-anchor here).</summary>
+    protected virtual void OnParentChanged(bool keptWorldPlacement) { }
 
     /// <summary>Called when this transform's world placement may have changed.</summary>
     protected virtual void OnPlacementChanged() { }

@@ -1,0 +1,115 @@
+// One animated property group of one object (its position, its colour, one blend shape, ...):
+// up to four channels that are read and written together, so a clip moving only Y leaves X alone.
+using System.Numerics;
+
+namespace Engine;
+
+internal enum SlotKind { Position, Rotation, Scale, Color, Alpha, BlendShape, Active }
+
+internal sealed class TargetSlot
+{
+    public readonly SlotKind Kind;
+    public readonly object Target;
+    public readonly int Index;
+    public Vector4 Rest;
+    private Vector4 pending;
+    private int mask;
+
+    public TargetSlot(SlotKind kind, object target, int index)
+    {
+        Kind = kind;
+        Target = target;
+        Index = index;
+        Rest = Read();
+    }
+
+    public void Set(int component, float value)
+    {
+        pending = WithComponent(pending, component, value);
+        mask |= 1 << component;
+    }
+
+    public bool HasPending => mask != 0;
+
+    /// <summary>Writes the channels set since the last flush; the others keep their current values.</summary>
+    public void Flush()
+    {
+        if (mask == 0) return;
+        var now = Read();
+        for (int c = 0; c < 4; c++)
+            if ((mask & (1 << c)) != 0) now = WithComponent(now, c, Component(pending, c));
+        mask = 0;
+        Write(now);
+    }
+
+    private Vector4 Read()
+    {
+        switch (Kind)
+        {
+            case SlotKind.Position:
+                if (Target is RectTransform rt) { var a = rt.AnchoredPosition; return new Vector4(a.X, a.Y, rt.LocalPosition.Z, 0); }
+                var p = ((Transform)Target).LocalPosition;
+                return new Vector4(p, 0);
+            case SlotKind.Rotation: return new Vector4(((Transform)Target).LocalEulerAngles, 0);
+            case SlotKind.Scale: return new Vector4(((Transform)Target).LocalScale, 0);
+            case SlotKind.Color:
+                var c = Target is Graphic g ? g.Color : ((IColorTarget)Target).AnimatedColor;
+                return new Vector4(c.R, c.G, c.B, c.A);
+            case SlotKind.Alpha:
+                return new Vector4(Target is CanvasGroup cg ? cg.Alpha : ((Graphic)Target).Color.A, 0, 0, 0);
+            case SlotKind.BlendShape: return new Vector4(((IBlendShapeTarget)Target).GetBlendShapeWeight(Index), 0, 0, 0);
+            default: return new Vector4(((SceneObject)Target).ActiveSelf ? 1 : 0, 0, 0, 0);
+        }
+    }
+
+    private void Write(Vector4 v)
+    {
+        switch (Kind)
+        {
+            case SlotKind.Position:
+                if (Target is RectTransform rt)
+                {
+                    rt.AnchoredPosition = new Vector2(v.X, v.Y);
+                    var lp = rt.LocalPosition;
+                    if (lp.Z != v.Z) rt.LocalPosition = lp with { Z = v.Z };
+                }
+                else SetIfChanged((Transform)Target, new Vector3(v.X, v.Y, v.Z));
+                break;
+            case SlotKind.Rotation: ((Transform)Target).LocalEulerAngles = new Vector3(v.X, v.Y, v.Z); break;
+            case SlotKind.Scale:
+                var t = (Transform)Target;
+                var s = new Vector3(v.X, v.Y, v.Z);
+                if (t.LocalScale != s) t.LocalScale = s;
+                break;
+            case SlotKind.Color:
+                var color = new Color(v.X, v.Y, v.Z, v.W);
+                if (Target is Graphic g) g.Color = color; else ((IColorTarget)Target).AnimatedColor = color;
+                break;
+            case SlotKind.Alpha:
+                if (Target is CanvasGroup cg) cg.Alpha = v.X;
+                else { var gr = (Graphic)Target; gr.Color = gr.Color with { A = v.X }; }
+                break;
+            case SlotKind.BlendShape: ((IBlendShapeTarget)Target).SetBlendShapeWeight(Index, v.X); break;
+            default: ((SceneObject)Target).SetActive(v.X >= 0.5f); break;
+        }
+    }
+
+    private static void SetIfChanged(Transform t, Vector3 p)
+    {
+        if (t.LocalPosition != p) t.LocalPosition = p;
+    }
+
+    public static float Component(Vector4 v, int c) => c switch { 0 => v.X, 1 => v.Y, 2 => v.Z, _ => v.W };
+
+    private static Vector4 WithComponent(Vector4 v, int c, float value)
+    {
+        switch (c)
+        {
+            case 0: v.X = value; break;
+            case 1: v.Y = value; break;
+            case 2: v.Z = value; break;
+            default: v.W = value; break;
+        }
+        return v;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.animation;
+
+public class ClipAnimationTests
+{
+    private static (ClipAnimation anim, RectTransform panel, Image image) Build()
+    {
+        var canvas = new SceneObject("Canvas", new RectTransform()).AddComponent<Canvas>();
+        var panel = new RectTransform();
+        new SceneObject("Panel", panel).Transform.SetParent(canvas.Transform, false);
+        var image = panel.SceneObject.AddComponent<Image>();
+        var anim = panel.SceneObject.AddComponent<ClipAnimation>();
+        anim.AddClip(new Clip("show")
+            .Animate("", ClipProperty.PositionX, Curve.Linear(0, 0, 0.5f, 100))
+            .Animate("", ClipProperty.ColorA, Curve.Linear(0, 0, 0.5f, 1)));
+        anim.AddClip(new Clip("spin", ClipWrap.Loop).Animate("", ClipProperty.RotationZ, Curve.Linear(0, 0, 1, 360)));
+        return (anim, panel, image);
+    }
+
+    [Fact]
+    public void The_default_clip_restarts_on_every_play_and_ends_on_its_last_pose()
+    {
+        using var t = new TestHost();
+        t.Host.FrameStep = 0.1f;
+        var (anim, panel, image) = Build();
+        Assert.True(anim.Play());
+        t.Step(3);
+        Assert.Equal(60f, panel.AnchoredPosition.X, 3);
+
+        anim.Play();
+        t.Step();
+        Assert.Equal(20f, panel.AnchoredPosition.X, 3);
+        Assert.Equal(0.2f, image.Color.A, 3);
+
+        t.Step(10);
+        Assert.False(anim.IsPlaying);
+        Assert.Equal(100f, panel.AnchoredPosition.X, 3);
+        Assert.Equal(1f, image.Color.A, 3);
+    }
+
+    [Fact]
+    public void A_clip_state_takes_speed_and_normalised_time()
+    {
+        using var t = new TestHost();
+        t.Host.FrameStep = 0.1f;
+        var (anim, panel, _) = Build();
+        anim.Play("show");
+        var state = anim["show"]!;
+        state.Speed = 0.5f;
+        state.NormalizedTime = 0.5f;
+        t.Step();
+        Assert.Equal(60f, panel.AnchoredPosition.X, 3);
+        Assert.True(anim.IsPlayingClip("show"));
+        Assert.Equal(0.6f, state.NormalizedTime, 3);
+    }
+
+    [Fact]
+    public void Loops_wrap_and_unknown_clips_or_paths_warn_without_throwing()
+    {
+        using var t = new TestHost();
+        t.Host.FrameStep = 0.25f;
+        var (anim, panel, _) = Build();
+        anim.Play("spin");
+        t.Step(5);
+        Assert.True(anim.IsPlaying);
+        Assert.Equal(90f, panel.Angle, 2);
+
+        Assert.False(anim.Play("missing"));
+        anim.AddClip(new Clip("ghost").Animate("Nobody/Here", ClipProperty.ScaleX, Curve.Constant(2)));
+        anim.Play("ghost");
+        t.Step(2);
+        Assert.Equal(2, t.Log.Count(LogLevel.Warning));
+        Assert.Equal(Vector3.One, panel.LocalScale);
+    }
+}
