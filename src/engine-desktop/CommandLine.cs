@@ -1,0 +1,78 @@
+// The launcher's options. Parsing never throws: a bad option gives one message for stderr.
+using System.Globalization;
+
+namespace Engine.Desktop;
+
+internal sealed class CommandLine
+{
+    public bool Headless { get; private set; }
+    public string? DataDirectory { get; private set; }
+    public int? Seed { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? FontPath { get; private set; }
+    /// <summary>Insets in pixels from the left, bottom, right and top edges.</summary>
+    public (float Left, float Bottom, float Right, float Top)? SafeAreaInsets { get; private set; }
+
+    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T";
+
+    /// <summary>The parsed options, or null with <paramref name="error"/> saying what is wrong.</summary>
+    public static CommandLine? Parse(string[] args, out string? error)
+    {
+        var c = new CommandLine();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+            switch (arg)
+            {
+                case "--headless": c.Headless = true; break;
+                case "--data-dir": c.DataDirectory = Value() ?? Missing(arg, "a folder", ref error); break;
+                case "--font": c.FontPath = Value() ?? Missing(arg, "a font file", ref error); break;
+                case "--screenshot": c.ScreenshotPath = Value() ?? Missing(arg, "a file name", ref error); break;
+                case "--seed":
+                    if (int.TryParse(Value(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int seed)) c.Seed = seed;
+                    else error ??= "--seed needs a whole number.";
+                    break;
+                case "--frames":
+                    if (int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0) c.Frames = frames;
+                    else error ??= "--frames needs a whole number of at least 1.";
+                    break;
+                case "--safe-area":
+                    c.SafeAreaInsets = ParseInsets(Value());
+                    if (c.SafeAreaInsets is null) error ??= "--safe-area needs four insets in pixels: LEFT,BOTTOM,RIGHT,TOP (for example 0,34,0,44).";
+                    break;
+                default:
+                    error ??= $"unknown option '{arg}'; {Usage}.";
+                    break;
+            }
+            if (error is not null) return null;
+        }
+        if (c.ScreenshotPath is not null && c.Frames is null) error = "--screenshot needs --frames N (the frame to capture).";
+        else if (c.ScreenshotPath is not null && c.Headless) error = "--screenshot needs the window; drop --headless.";
+        else if (c.FontPath is not null && !File.Exists(c.FontPath)) error = $"--font: no file at '{c.FontPath}'.";
+        return error is null ? c : null;
+    }
+
+    private static string? Missing(string option, string what, ref string? error)
+    {
+        error ??= $"{option} needs {what}.";
+        return null;
+    }
+
+    private static (float, float, float, float)? ParseInsets(string? text)
+    {
+        if (text is null) return null;
+        var parts = text.Split(',');
+        if (parts.Length != 4) return null;
+        var v = new float[4];
+        for (int i = 0; i < 4; i++)
+            if (!float.TryParse(parts[i], NumberStyles.Float, CultureInfo.InvariantCulture, out v[i]) || v[i] < 0 || !float.IsFinite(v[i])) return null;
+        return (v[0], v[1], v[2], v[3]);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Reflection;
+
+namespace Engine.Desktop;
+
+/// <summary>What a game tells the launcher about itself.</summary>
+public sealed class LaunchOptions
+{
+    /// <summary>The window's title.</summary>
+    public string Title { get; init; } = "CatStream";
+
+    /// <summary>Names the default data folder.</summary>
+    public string ProductName { get; init; } = "CatStream";
+
+    /// <summary>Registers templates, scenes and assets before the world boots.</summary>
+    public Action<World>? RegisterContent { get; init; }
+
+    /// <summary>The assembly whose version is the application's version; null: the entry assembly.</summary>
+    public Assembly? GameAssembly { get; init; }
+
+    /// <summary>Logical window size in pixels before any resize; portrait like a phone.</summary>
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Characters beyond Latin and common punctuation that the game's texts use.</summary>
+    public string ExtraGlyphs { get; init; } = "";
+}

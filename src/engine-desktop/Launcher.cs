@@ -1,0 +1,114 @@
+// Starts a game: parses the command line, checks the data folder and the display, opens the
+// desktop host (or the headless one with --headless), registers content, boots the world, runs
+// it and shuts it down so every owner's hooks flush what they keep. Returns the exit code.
+namespace Engine.Desktop;
+
+public static class Launcher
+{
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
+    public static int Run(string[] args, LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var line = CommandLine.Parse(args ?? [], out var usageError);
+        if (line is null) return Fail(usageError!, ExitUsage);
+
+        string data;
+        try { data = Path.GetFullPath(line.DataDirectory ?? WorldOptions.DefaultDataDirectory(options.ProductName)); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return Fail($"--data-dir: '{line.DataDirectory}' is not a usable path.", ExitUsage); }
+        if (DataFolder.CheckWritable(data) is { } folderError) return Fail(folderError, ExitFailure);
+        if (!line.Headless && DisplayCheck.Missing() is { } displayError) return Fail(displayError, ExitFailure);
+
+        FileLogSink fileLog;
+        try { fileLog = new FileLogSink(Path.Combine(data, "logs")); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write the log in '{data}': {e.Message}", ExitFailure); }
+
+        var worldOptions = new WorldOptions
+        {
+            DataDirectory = data,
+            ProductName = options.ProductName,
+            Seed = line.Seed,
+            GameAssembly = options.GameAssembly,
+            LogSinks = [new ConsoleLogSink(Console.Out), fileLog],
+        };
+        try
+        {
+            return line.Headless ? RunHeadless(worldOptions, options, line) : RunDesktop(worldOptions, options, line);
+        }
+        finally
+        {
+            fileLog.Dispose();
+        }
+    }
+
+    private static int RunHeadless(WorldOptions worldOptions, LaunchOptions options, CommandLine line)
+    {
+        using var host = new HeadlessHost(worldOptions);
+        var world = host.World;
+        ApplySafeArea(world, line);
+        if (!Boot(world, options)) return ExitFailure;
+        if (line.Frames is { } frames)
+        {
+            for (int i = 0; i < frames && !world.QuitRequested; i++) host.Step();
+        }
+        else
+        {
+            // Without a frame count the headless game runs in real time until it quits.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!world.QuitRequested)
+            {
+                host.Step();
+                int ahead = (int)(world.Time.RealTime * 1000 - clock.ElapsedMilliseconds);
+                if (ahead > 0) Thread.Sleep(ahead);
+            }
+        }
+        Shutdown.Run(world);
+        return ExitOk;
+    }
+
+    private static int RunDesktop(WorldOptions worldOptions, LaunchOptions options, CommandLine line)
+    {
+        using var host = new DesktopHost(worldOptions, options, line);
+        if (host.Open() is { } windowError)
+        {
+            host.World.Log.Error(windowError);
+            return Fail(windowError, ExitFailure);
+        }
+        if (!Boot(host.World, options)) return ExitFailure;
+        int code = host.Run();
+        Shutdown.Run(host.World);
+        return code;
+    }
+
+    private static bool Boot(World world, LaunchOptions options)
+    {
+        try
+        {
+            options.RegisterContent?.Invoke(world);
+            world.Boot();
+            return true;
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, "Start-up");
+            Console.Error.WriteLine($"error: the game failed to start: {e.Message}");
+            return false;
+        }
+    }
+
+    internal static void ApplySafeArea(World world, CommandLine line)
+    {
+        var s = world.Screen;
+        if (line.SafeAreaInsets is not { } inset) { s.ResetSafeArea(); return; }
+        float w = MathF.Max(0, s.Width - inset.Left - inset.Right), h = MathF.Max(0, s.Height - inset.Bottom - inset.Top);
+        s.SafeArea = new Rect(MathF.Min(inset.Left, s.Width), MathF.Min(inset.Bottom, s.Height), w, h);
+    }
+
+    private static int Fail(string message, int code)
+    {
+        Console.Error.WriteLine("error: " + message);
+        return code;
+    }
+}

@@ -1,0 +1,64 @@
+// The loaded lighting shader and its uniform locations; values are set per camera and per draw.
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+internal sealed unsafe class LitShader : IDisposable
+{
+    private readonly int lightDir, lightColor, skyColor, groundColor, rimStrength, viewPos, emission, smoothness;
+    private readonly int casters, casterStrength, casterCount, selfCaster;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        lightDir = Location("lightDir");
+        lightColor = Location("lightColor");
+        skyColor = Location("skyColor");
+        groundColor = Location("groundColor");
+        rimStrength = Location("rimStrength");
+        viewPos = Location("viewPos");
+        emission = Location("emission");
+        smoothness = Location("smoothness");
+        casters = Location("casters");
+        casterStrength = Location("casterStrength");
+        casterCount = Location("casterCount");
+        selfCaster = Location("selfCaster");
+    }
+
+    public Shader Shader { get; }
+
+    public bool IsValid => Raylib.IsShaderValid(Shader);
+
+    public void SetLighting(Vector3 direction, Vector3 light, Vector3 sky, Vector3 ground, float rim, Vector3 eye)
+    {
+        Vec3(lightDir, direction);
+        Vec3(lightColor, light);
+        Vec3(skyColor, sky);
+        Vec3(groundColor, ground);
+        Float(rimStrength, rim);
+        Vec3(viewPos, eye);
+    }
+
+    public void SetCasters(Vector4[] spheres, float[] strengths, int count)
+    {
+        fixed (Vector4* s = spheres) Raylib.SetShaderValueV(Shader, casters, s, ShaderUniformDataType.Vec4, Math.Max(1, count));
+        fixed (float* k = strengths) Raylib.SetShaderValueV(Shader, casterStrength, k, ShaderUniformDataType.Float, Math.Max(1, count));
+        Int(casterCount, count);
+    }
+
+    public void SetSurface(Vector3 emissionColor, float gloss, int self)
+    {
+        Vec3(emission, emissionColor);
+        Float(smoothness, gloss);
+        Int(selfCaster, self);
+    }
+
+    private int Location(string name) => Raylib.GetShaderLocation(Shader, name);
+
+    private void Vec3(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+    private void Float(int loc, float v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+    private void Int(int loc, int v) => Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Int);
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,85 @@
+// Opening the window and keeping the screen state in step with it.
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+internal sealed partial class DesktopHost
+{
+    private const int MinWidth = 270, MinHeight = 480;
+    private bool loggedMinimumSize;
+
+    /// <summary>Opens the window and the devices; null on success, else one line saying what failed.</summary>
+    public string? Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        var shotsFolder = Path.Combine(World.Application.DataPath, "screenshots");
+        // The native library's own F12 capture writes into the folder that is current when the
+        // window opens; pointing it at the screenshots folder keeps it out of the user's files.
+        string previous = Directory.GetCurrentDirectory();
+        try
+        {
+            Directory.CreateDirectory(shotsFolder);
+            Directory.SetCurrentDirectory(shotsFolder);
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            if (!Raylib.IsWindowReady())
+            {
+                // Some virtual displays offer no multisampled surfaces: try once without.
+                Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
+                Raylib.InitWindow(options.Width, options.Height, options.Title);
+            }
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(previous);
+        }
+        if (!Raylib.IsWindowReady()) return "could not open a window (no usable GL 3.3 display).";
+        windowOpen = true;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+
+        fonts = new FontLibrary(World.Log, line.FontPath, options.ExtraGlyphs);
+        World.TextMeasurer = fonts;
+        scene = new SceneRenderer(World.Log);
+        ui = new UiRenderer(fonts, World.Log);
+        audio = new DesktopAudio(World.Log);
+        screenshots = new Screenshots(World.Log, shotsFolder, line.ScreenshotPath is null ? null : Path.GetFullPath(line.ScreenshotPath), World.Application.ProductName);
+        UpdateScreen(World);
+        return null;
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        screenshots!.RequestedByKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (Raylib.IsWindowFullscreen())
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(options.Width, options.Height);
+            return;
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        Raylib.ToggleFullscreen();
+    }
+
+    private void UpdateScreen(World world)
+    {
+        var s = world.Screen;
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        s.Width = w;
+        s.Height = h;
+        s.Dpi = 96f * Raylib.GetWindowScaleDPI().X;
+        Launcher.ApplySafeArea(world, line);
+        if (!loggedMinimumSize && w <= MinWidth && h <= MinHeight)
+        {
+            loggedMinimumSize = true;
+            world.Log.Info($"The window is at its minimum size of {MinWidth} × {MinHeight}.");
+        }
+    }
+}

@@ -1,0 +1,93 @@
+// The desktop host: one native window, its GL context, the sound device and OS input, all on
+// the thread that runs the world. Frames: input snapshot (BeginFrame), the world's hooks, then
+// Render (3D cameras, UI, captures) and the buffer swap.
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+internal sealed partial class DesktopHost : IHost, IDisposable
+{
+    private readonly LaunchOptions options;
+    private readonly CommandLine line;
+    private readonly DesktopInput input = new();
+    private SceneRenderer? scene;
+    private UiRenderer? ui;
+    private FontLibrary? fonts;
+    private DesktopAudio? audio;
+    private Screenshots? screenshots;
+    private bool windowOpen;
+    private int appliedFrameRate = int.MinValue;
+
+    public DesktopHost(WorldOptions worldOptions, LaunchOptions options, CommandLine line)
+    {
+        this.options = options;
+        this.line = line;
+        World = new World(worldOptions, this);
+    }
+
+    public World World { get; }
+
+    /// <summary>Runs frames until the window closes, the game quits, or --frames are done.</summary>
+    public int Run()
+    {
+        int frame = 0;
+        // A fixed step when counting frames makes captures repeatable from run to run.
+        float? fixedStep = line.Frames is null ? null : 1f / 60f;
+        while (!World.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            frame++;
+            screenshots!.CaptureThisFrame = line.Frames == frame && line.ScreenshotPath is not null;
+            World.Step(dt);
+            if (line.Frames == frame) break;
+        }
+        if (line.ScreenshotPath is not null && !screenshots!.LastCaptureWritten)
+        {
+            Console.Error.WriteLine($"error: could not write the screenshot '{line.ScreenshotPath}'.");
+            return Launcher.ExitFailure;
+        }
+        return Launcher.ExitOk;
+    }
+
+    void IHost.BeginFrame(World world)
+    {
+        ApplyFrameRate(world);
+        HandleWindowKeys();
+        UpdateScreen(world);
+        input.Read(world);
+    }
+
+    void IHost.Render(World world)
+    {
+        audio!.Update(world);
+        Raylib.BeginDrawing();
+        scene!.Draw(world);
+        ui!.Draw(world);
+        screenshots!.BeforeSwap(world);
+        Raylib.EndDrawing();
+        screenshots.AfterSwap();
+    }
+
+    private void ApplyFrameRate(World world)
+    {
+        int target = world.Time.TargetFrameRate;
+        if (target == appliedFrameRate) return;
+        appliedFrameRate = target;
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    public void Dispose()
+    {
+        if (windowOpen)
+        {
+            audio?.Dispose();
+            ui?.Dispose();
+            fonts?.Dispose();
+            scene?.Dispose();
+            Raylib.CloseWindow();
+            windowOpen = false;
+        }
+        World.Dispose();
+    }
+}

@@ -1,0 +1,85 @@
+// Reads the OS input into the world's snapshot: the left mouse button (or the first touch) is
+// the primary pointer; positions are flipped to the engine's bottom-left origin.
+using System.Numerics;
+using Raylib_cs;
+
+namespace Engine.Desktop;
+
+internal sealed class DesktopInput
+{
+    private const int MaxTouches = 10;
+    private readonly Vector2[] lastTouch = new Vector2[MaxTouches];
+    private readonly int[] lastTouchId = new int[MaxTouches];
+    private int lastTouchCount;
+
+    public void Read(World world)
+    {
+        var input = world.Input;
+        float height = world.Screen.Height;
+        input.BeginSnapshot();
+        int touches = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        var mouse = Flip(Raylib.GetMousePosition(), height);
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (touches > 0)
+        {
+            mouse = Flip(Raylib.GetTouchPosition(0), height);
+            down = true;
+        }
+        input.SetPointer(mouse, down);
+        input.ScrollDelta = Raylib.GetMouseWheelMove();
+        ReadTouches(input, touches, height);
+        var keys = KeyMap.Keys;
+        for (int i = 1; i < keys.Length; i++) input.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+    }
+
+    private void ReadTouches(InputState input, int touches, float height)
+    {
+        if (touches == 0)
+        {
+            // A mouse stands in for one finger, so touch-driven code works on the desktop.
+            if (input.PointerHeld || input.PointerReleased)
+            {
+                var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended
+                    : input.PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+                input.AddTouch(new Touch(0, input.PointerPosition, input.PointerDelta, phase));
+            }
+            EndMissingTouches(input, touches);
+            lastTouchCount = 0;
+            return;
+        }
+        for (int i = 0; i < touches; i++)
+        {
+            int id = Raylib.GetTouchPointId(i);
+            var pos = Flip(Raylib.GetTouchPosition(i), height);
+            int before = IndexOf(id);
+            var delta = before >= 0 ? pos - lastTouch[before] : Vector2.Zero;
+            var phase = before < 0 ? TouchPhase.Began : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            input.AddTouch(new Touch(id, pos, delta, phase));
+        }
+        EndMissingTouches(input, touches);
+        for (int i = 0; i < touches; i++)
+        {
+            lastTouchId[i] = Raylib.GetTouchPointId(i);
+            lastTouch[i] = Flip(Raylib.GetTouchPosition(i), height);
+        }
+        lastTouchCount = touches;
+    }
+
+    private void EndMissingTouches(InputState input, int touches)
+    {
+        for (int j = 0; j < lastTouchCount; j++)
+        {
+            bool still = false;
+            for (int i = 0; i < touches; i++) if (Raylib.GetTouchPointId(i) == lastTouchId[j]) still = true;
+            if (!still) input.AddTouch(new Touch(lastTouchId[j], lastTouch[j], Vector2.Zero, TouchPhase.Ended));
+        }
+    }
+
+    private int IndexOf(int id)
+    {
+        for (int i = 0; i < lastTouchCount; i++) if (lastTouchId[i] == id) return i;
+        return -1;
+    }
+
+    private static Vector2 Flip(Vector2 p, float height) => new(p.X, height - p.Y);
+}
