@@ -187,6 +187,10 @@ public sealed partial class World : IDisposable
     public void Dispose()
     {
         Settings.Flush();
+        // Systems holding native memory (the physics simulation) release it with their world.
+        foreach (var list in systems)
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (i < list.Count && list[i] is IDisposable disposable) disposable.Dispose();
         Log.Dispose();
         if (current == this) current = null;
     }

@@ -11,6 +11,7 @@ internal sealed partial class PhysicsWorld
 
     public void AddBody(RigidBody body)
     {
+        if (simulation.IsDisposed) return;
         body.physics = this;
         body.CreateBody(simulation);
         body.depth = Depth(body.Transform);
@@ -32,6 +33,12 @@ internal sealed partial class PhysicsWorld
     public void RemoveBody(RigidBody body)
     {
         if (body.physics != this) return;
+        if (simulation.IsDisposed)
+        {
+            body.physics = null;
+            body.body = null;
+            return;
+        }
         moving.Clear();
         moving.AddRange(body.colliders);
         for (int i = 0; i < moving.Count; i++) RemoveShape(moving[i]);
@@ -50,7 +57,7 @@ internal sealed partial class PhysicsWorld
 
     public void AttachCollider(Collider collider)
     {
-        if (collider.physics == this) return;
+        if (collider.physics == this || simulation.IsDisposed) return;
         collider.physics = this;
         colliders.Add(collider);
         AddShape(collider);
@@ -59,6 +66,11 @@ internal sealed partial class PhysicsWorld
     public void DetachCollider(Collider collider)
     {
         if (collider.physics != this) return;
+        if (simulation.IsDisposed)
+        {
+            collider.physics = null;
+            return;
+        }
         RemoveShape(collider);
         colliders.Remove(collider);
         contacts.Forget(collider);
@@ -69,7 +81,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>New dimensions, centre or trigger flag: a fresh shape on the same body. Ongoing pairs carry on.</summary>
     public void RebuildCollider(Collider collider)
     {
-        if (collider.physics != this) return;
+        if (collider.physics != this || simulation.IsDisposed) return;
         RemoveShape(collider);
         AddShape(collider);
     }

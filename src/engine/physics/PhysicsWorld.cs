@@ -60,8 +60,12 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         events.Deliver();
     }
 
-    public bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, LayerMask mask, TriggerInteraction triggerInteraction, out RaycastHit hit) =>
-        raycaster.Cast(simulation.DynamicTree, origin, direction, maxDistance, mask, triggerInteraction, out hit);
+    public bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, LayerMask mask, TriggerInteraction triggerInteraction, out RaycastHit hit)
+    {
+        if (!simulation.IsDisposed) return raycaster.Cast(simulation.DynamicTree, origin, direction, maxDistance, mask, triggerInteraction, out hit);
+        hit = default;
+        return false;
+    }
 
     public void Dispose()
     {
