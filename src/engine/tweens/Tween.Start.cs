@@ -64,7 +64,7 @@ public readonly partial struct Tween
     {
         ArgumentNullException.ThrowIfNull(transform);
         var node = Runner.Rent(property, duration);
-        node.transform = transform;
+        node.subject = node.transform = transform;
         node.target = transform;
         node.end = to;
         return new Tween(node);
@@ -74,7 +74,7 @@ public readonly partial struct Tween
         System.Numerics.Vector4 to, float duration)
     {
         var node = Runner.Rent(property, duration);
-        node.target = target;
+        node.subject = node.target = target;
         node.getter = getter;
         node.setter = setter;
         node.binding = binding;

@@ -25,9 +25,9 @@ internal sealed partial class TweenNode
             case TweenProperty.LocalEulerAngles: return new Vector4(t!.LocalEulerAngles, 0f);
             case TweenProperty.LocalScale: return new Vector4(t!.LocalScale, 0f);
             case TweenProperty.Float: return new Vector4(((Func<float>)getter!)(), 0f, 0f, 0f);
-            case TweenProperty.BoundFloat: return new Vector4(binding!.GetFloat(target!, getter!), 0f, 0f, 0f);
+            case TweenProperty.BoundFloat: return new Vector4(binding!.GetFloat(subject!, getter!), 0f, 0f, 0f);
             case TweenProperty.Color: return FromColor(((Func<Color>)getter!)());
-            case TweenProperty.BoundColor: return FromColor(binding!.GetColor(target!, getter!));
+            case TweenProperty.BoundColor: return FromColor(binding!.GetColor(subject!, getter!));
             default: return default;
         }
     }
@@ -51,9 +51,9 @@ internal sealed partial class TweenNode
             case TweenProperty.LocalEulerAngles: t!.LocalEulerAngles = BlendAngles(e); break;
             case TweenProperty.LocalScale: t!.LocalScale = Blend3(e); break;
             case TweenProperty.Float: ((Action<float>)setter!)(Blend1(e)); break;
-            case TweenProperty.BoundFloat: binding!.SetFloat(target!, setter!, Blend1(e)); break;
+            case TweenProperty.BoundFloat: binding!.SetFloat(subject!, setter!, Blend1(e)); break;
             case TweenProperty.Color: ((Action<Color>)setter!)(ToColor(Blend4(e))); break;
-            case TweenProperty.BoundColor: binding!.SetColor(target!, setter!, ToColor(Blend4(e))); break;
+            case TweenProperty.BoundColor: binding!.SetColor(subject!, setter!, ToColor(Blend4(e))); break;
         }
     }
 

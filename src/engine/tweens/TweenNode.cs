@@ -11,6 +11,7 @@ internal sealed partial class TweenNode
     // Bumped whenever the tween ends, so handles to an earlier use of this object go stale.
     internal int generation;
     internal bool alive;
+    internal bool pooled;
     internal TweenProperty property;
     internal TweenNode? parent;
     internal object? target;
@@ -31,6 +32,8 @@ internal sealed partial class TweenNode
     internal bool completeFired;
     internal bool inert;
 
+    // What the value belongs to: the transform, or the object handed to bound accessors.
+    internal object? subject;
     internal Transform? transform;
     internal Vector4 start;
     internal Vector4 end;
@@ -54,6 +57,7 @@ internal sealed partial class TweenNode
     internal void Reset(TweenProperty kind, float seconds)
     {
         alive = true;
+        pooled = false;
         property = kind;
         duration = seconds;
         delay = 0;
@@ -75,18 +79,20 @@ internal sealed partial class TweenNode
         parent = null;
         target = id = null;
         onComplete = onUpdate = null;
-        transform = null;
+        subject = transform = null;
         getter = setter = null;
         binding = null;
         items.Clear();
     }
 
-    internal bool TargetGone() => target switch
+    internal bool TargetGone() => IsGone(target) || IsGone(subject);
+
+    private static bool IsGone(object? o) => o switch
     {
         Component c => c.IsNone(),
-        SceneObject o => o.IsNone(),
+        SceneObject s => s.IsNone(),
         _ => false,
-    } || (transform is not null && transform.IsNone());
+    };
 
     internal void Goto(double pos)
     {

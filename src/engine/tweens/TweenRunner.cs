@@ -133,7 +133,7 @@ public sealed class TweenRunner
         {
             var node = active[read];
             // Children belong to their sequence, which returns them to the pool with itself.
-            if (node.parent is not null) continue;
+            if (node.parent is not null || node.pooled) continue;
             if (!node.alive) { Release(node); continue; }
             active[write++] = node;
         }
@@ -146,6 +146,7 @@ public sealed class TweenRunner
         for (int i = 0; i < items.Count; i++)
             if (items[i].Node is { } child) Release(child);
         (node.IsSequence ? sequencePool : pool).Push(node);
+        node.pooled = true;
         node.Clear();
     }
 }

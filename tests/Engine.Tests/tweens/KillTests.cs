@@ -45,10 +45,13 @@ public class KillTests
         var fadeB = b.TweenLocalScale(2f, 1f).SetId("VolumeFade");
         var moveA = a.TweenPosition(Vector3.One, 1f).OnComplete(() => completed.Add("moveA"));
         var moveB = b.TweenPosition(Vector3.One, 1f).OnComplete(() => completed.Add("moveB"));
+        var box = new EaseAndLoopTests.Box();
+        Fade(box, 4f).SetTarget(a);
         t.Step(5);
 
         Assert.Equal(2, Tween.Kill(new string("VolumeFade".AsSpan())));
-        Assert.Equal(1, Tween.KillTarget(a, complete: true));
+        Assert.Equal(2, Tween.KillTarget(a, complete: true));
+        Assert.Equal(4f, box.Value);
 
         Assert.False(fadeA.IsActive || fadeB.IsActive || moveA.IsActive);
         Assert.True(moveB.IsActive);
@@ -100,6 +103,22 @@ public class KillTests
 
         Assert.Equal(2f, box.Value);
         Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void A_sequence_killed_before_its_first_frame_gives_each_tween_back_once()
+    {
+        using var t = new TestHost();
+        var o = new SceneObject("o").Transform;
+        Tween.Sequence().Append(o.TweenPositionX(1f, 1f)).Append(o.TweenPositionY(1f, 1f)).Kill();
+        t.Step();
+
+        var handles = new List<Tween>();
+        for (int i = 0; i < 6; i++) handles.Add(o.TweenLocalScale(i, 1f));
+        handles[0].Kill();
+
+        Assert.Equal(5, handles.FindAll(h => h.IsActive).Count);
+        Assert.Equal(5, t.World.Tweens.ActiveCount);
     }
 
     [Fact]
