@@ -6,6 +6,8 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
+using Image = Raylib_cs.Image;
+
 internal sealed class Screenshots(LogHub log, string folder, string? requestedPath, string product)
 {
     public bool RequestedByKey { get; set; }
