@@ -1,7 +1,23 @@
 using Engine;
+using Engine.Desktop;
 
-// Until the game's content lands, the executable boots an empty world headless and exits.
-using var host = new HeadlessHost();
-host.Boot();
-host.Step(1);
-return 0;
+// The cat stream game. Content (templates, configurations, scenes) is registered here before the
+// world boots; the framework root starts itself from its start-up hook.
+return Launcher.Run(args, new LaunchOptions
+{
+    Title = "Cat Stream",
+    ProductName = "CatStream",
+    GameAssembly = typeof(GameContent).Assembly,
+    RegisterContent = GameContent.Register,
+});
+
+/// <summary>Everything the game authors, registered under its asset paths and scene names.</summary>
+internal static class GameContent
+{
+    public static void Register(World world)
+    {
+        RootContent.Register(world.Assets);
+        // The game scene, reloaded for every level.
+        world.Scenes.Add("Game", static () => { });
+    }
+}
