@@ -145,13 +145,15 @@ public sealed partial class RigidBody : Component
     }
 
     /// <summary>True while the body rests and is not simulated; contacts, forces and moves wake it.</summary>
-    public bool IsSleeping => body is not null && (activationRequest != 0 ? activationRequest < 0 : !body.IsActive);
+    public bool IsSleeping => body is not null && activationRequest == 0 && !body.IsActive;
 
+    /// <summary>Stops the body and puts it to sleep at once, with the bodies it touches, until something wakes it.</summary>
     public void Sleep()
     {
-        if (body is null) return;
-        activationRequest = -1;
-        body.SetActivationState(false);
+        if (body is null || isKinematic) return;
+        activationRequest = 0;
+        ClearPending();
+        body.World.ForceSleepIsland(body.Island);
     }
 
     public void WakeUp()

@@ -1,0 +1,180 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public sealed class ColliderTests
+{
+    // A vase-like convex hull: an octagonal prism 0.4 wide and 0.8 tall, its base at y = 0.
+    private static Vector3[] VaseHull()
+    {
+        var points = new Vector3[16];
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            var ring = new Vector3(MathF.Cos(a) * 0.2f, 0, MathF.Sin(a) * 0.2f);
+            points[i] = ring;
+            points[i + 8] = ring + new Vector3(0, 0.8f, 0);
+        }
+        return points;
+    }
+
+    [Theory]
+    [InlineData("box", 0.5f)]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("capsule along x", 0.3f)]
+    [InlineData("capsule along y", 1f)]
+    [InlineData("mesh", 0f)]
+    [InlineData("scaled box", 1f)]
+    public void Each_shape_comes_to_rest_on_the_floor_at_its_own_height(string kind, float restingY)
+    {
+        using var test = new TestHost();
+        PhysicsFixtures.Floor();
+        var o = new SceneObject(kind);
+        o.Transform.Position = new Vector3(0, 3, 0);
+        switch (kind)
+        {
+            case "box": o.AddComponent<BoxCollider>(); break;
+            case "sphere": o.AddComponent<SphereCollider>(); break;
+            case "capsule along x":
+                var lying = o.AddComponent<CapsuleCollider>();
+                lying.Radius = 0.3f;
+                lying.Direction = CapsuleDirection.X;
+                break;
+            case "capsule along y": o.AddComponent<CapsuleCollider>(); break;
+            case "mesh": o.AddComponent<MeshCollider>().SetVertices(VaseHull()); break;
+            case "scaled box":
+                o.Transform.LocalScale = new Vector3(1, 2, 1);
+                o.AddComponent<BoxCollider>();
+                break;
+        }
+        var body = o.AddComponent<RigidBody>();
+        body.AngularDrag = 5f;
+
+        test.Host.StepSeconds(4);
+
+        Assert.InRange(o.Transform.Position.Y, restingY - 0.03f, restingY + 0.02f);
+    }
+
+    [Fact]
+    public void A_mesh_without_volume_is_left_out_with_an_error()
+    {
+        using var test = new TestHost();
+        var o = new SceneObject("Flat");
+        o.AddComponent<MeshCollider>().SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.One with { Y = 0 }]);
+
+        Assert.True(test.Log.Contains(LogLevel.Error, "Flat"));
+        Assert.False(Engine.Physics.Raycast(new Vector3(0.2f, 1, 0.2f), -Vector3.UnitY, out _));
+    }
+
+    [Fact]
+    public void A_vase_shatters_on_the_ground_into_pieces_that_fall_on_their_own()
+    {
+        using var test = new TestHost();
+        PhysicsFixtures.Floor();
+        var vase = new SceneObject("Vase");
+        vase.Transform.Position = new Vector3(0, 2, 0);
+        vase.AddComponent<MeshCollider>().SetVertices(VaseHull());
+        vase.AddComponent<RigidBody>();
+        var pieces = new RigidBody[2];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var piece = new SceneObject($"Piece {i}");
+            piece.Transform.SetParent(vase.Transform, keepWorldPlacement: false);
+            piece.Transform.LocalPosition = new Vector3(i * 0.2f - 0.1f, 0.6f, 0);
+            var shard = piece.AddComponent<BoxCollider>();
+            shard.Size = new Vector3(0.15f);
+            shard.Enabled = false;
+            pieces[i] = piece.AddComponent<RigidBody>();
+            pieces[i].IsKinematic = true;
+        }
+        var breaker = vase.AddComponent<ShatterOnGround>();
+
+        test.Host.StepSeconds(0.4f);
+        Assert.False(breaker.Shattered);
+        Assert.True(pieces[0].Transform.Position.Y < 2.5f, "whole, the pieces ride down with the vase");
+
+        test.Host.StepSeconds(2);
+
+        Assert.True(breaker.Shattered);
+        Assert.True(vase.GetComponent<RigidBody>()!.IsKinematic);
+        foreach (var piece in pieces)
+        {
+            Assert.InRange(piece.Transform.Position.Y, 0.05f, 0.1f);
+            Assert.Same(piece, piece.GetComponent<BoxCollider>()!.AttachedRigidBody);
+        }
+    }
+
+    [Fact]
+    public void Colliders_pass_to_the_next_body_up_when_a_body_is_disabled()
+    {
+        using var test = new TestHost();
+        var outer = new SceneObject("Outer");
+        var outerBody = outer.AddComponent<RigidBody>();
+        var inner = new SceneObject("Inner");
+        inner.Transform.SetParent(outer.Transform, keepWorldPlacement: false);
+        var innerBody = inner.AddComponent<RigidBody>();
+        var collider = inner.AddComponent<SphereCollider>();
+        Assert.Same(innerBody, collider.AttachedRigidBody);
+
+        innerBody.Enabled = false;
+        Assert.Same(outerBody, collider.AttachedRigidBody);
+
+        outerBody.Enabled = false;
+        Assert.Null(collider.AttachedRigidBody);
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(collider, hit.Collider);
+
+        innerBody.Enabled = true;
+        Assert.Same(innerBody, collider.AttachedRigidBody);
+    }
+
+    [Fact]
+    public void A_sleeping_body_wakes_when_pushed_and_a_drifting_one_can_be_put_to_sleep()
+    {
+        using var test = new TestHost();
+        test.Host.FrameStep = Clock.FixedStep;
+        PhysicsFixtures.Floor();
+        var resting = PhysicsFixtures.Box("Resting", new Vector3(0, 0.5f, 0));
+        var drifting = PhysicsFixtures.Box("Drifting", new Vector3(50, 10, 0));
+        drifting.UseGravity = false;
+        drifting.Velocity = new Vector3(1, 0, 0);
+        test.Host.StepSeconds(2);
+        Assert.True(resting.IsSleeping);
+        Assert.False(drifting.IsSleeping);
+
+        resting.AddForce(new Vector3(0, 5, 0), ForceMode.VelocityChange);
+        drifting.Sleep();
+        Assert.True(drifting.IsSleeping);
+        var parked = drifting.Transform.Position;
+        test.Step(10);
+
+        Assert.False(resting.IsSleeping);
+        Assert.True(resting.Transform.Position.Y > 0.55f);
+        Assert.Equal(parked, drifting.Transform.Position);
+        drifting.WakeUp();
+        Assert.False(drifting.IsSleeping);
+    }
+
+    /// <summary>Breaks the vase on its first touch of the ground, the way the game's vases do.</summary>
+    private sealed class ShatterOnGround : Behaviour, ICollisionHandler
+    {
+        public bool Shattered;
+        private readonly List<RigidBody> bodies = new();
+
+        public void OnCollisionEnter(Collision collision)
+        {
+            if (!collision.CompareTag("Ground")) return;
+            Shattered = true;
+            GetComponent<RigidBody>()!.IsKinematic = true;
+            GetComponent<MeshCollider>()!.Enabled = false;
+            bodies.Clear();
+            SceneObject.GetComponentsInChildren(bodies);
+            foreach (var body in bodies)
+            {
+                if (body.SceneObject == SceneObject) continue;
+                body.IsKinematic = false;
+                body.GetComponent<Collider>()!.Enabled = true;
+            }
+        }
+    }
+}
