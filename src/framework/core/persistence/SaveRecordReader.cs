@@ -5,13 +5,8 @@ using System.Formats.Nrbf;
 internal sealed class SaveRecordReader
 {
     private readonly ClassRecord record;
-    private readonly int maxLength;
 
-    private SaveRecordReader(ClassRecord record, int maxLength)
-    {
-        this.record = record;
-        this.maxLength = maxLength;
-    }
+    private SaveRecordReader(ClassRecord record) => this.record = record;
 
     /// <summary>Decodes a whole file; throws when it is not a well-formed record of <typeparamref name="T"/>.</summary>
     public static T Read<T>(byte[] bytes) where T : class, ISaveRecord<T>
@@ -19,12 +14,12 @@ internal sealed class SaveRecordReader
         using var stream = new MemoryStream(bytes, writable: false);
         var record = NrbfDecoder.DecodeClassRecord(stream);
         SaveSchemaChecks.CheckRecord(record, T.Schema);
-        return T.Read(new SaveRecordReader(record, bytes.Length));
+        return T.Read(new SaveRecordReader(record));
     }
 
     public int Int32(string member) => record.GetInt32(member);
     public long Int64(string member) => record.GetInt64(member);
     public string? String(string member) => record.GetString(member);
-    public List<string> StringList(string member) => SaveSchemaChecks.StringList(record.GetClassRecord(member), member, maxLength);
-    public List<int> Int32List(string member) => SaveSchemaChecks.Int32List(record.GetClassRecord(member), member, maxLength);
+    public List<string> StringList(string member) => SaveSchemaChecks.StringList(record.GetClassRecord(member), member);
+    public List<int> Int32List(string member) => SaveSchemaChecks.Int32List(record.GetClassRecord(member), member);
 }

@@ -7,6 +7,9 @@ using System.Runtime.Serialization;
 
 internal static class SaveSchemaChecks
 {
+    /// <summary>No list of a real save comes near this many items.</summary>
+    private const int MaxItems = SaveFile.MaxBytes;
+
     public static void CheckRecord(ClassRecord record, SaveSchema schema)
     {
         if (record.TypeName.FullName != schema.ClassName)
@@ -22,32 +25,32 @@ internal static class SaveSchemaChecks
         }
     }
 
-    /// <summary>The first <c>_size</c> items of a list record; <paramref name="maxLength"/> bounds what may be allocated.</summary>
-    public static List<string> StringList(ClassRecord? list, string member, int maxLength)
+    /// <summary>The first <c>_size</c> items of a list record.</summary>
+    public static List<string> StringList(ClassRecord? list, string member)
     {
-        var items = Items<string>(list, member, typeof(List<string>), maxLength, out int size);
+        var items = Items<string>(list, member, typeof(List<string>), out int size);
         var result = new List<string>(size);
         for (int i = 0; i < size; i++) result.Add(items[i] ?? throw Refuse($"has a null entry in '{member}'"));
         return result;
     }
 
-    public static List<int> Int32List(ClassRecord? list, string member, int maxLength)
+    public static List<int> Int32List(ClassRecord? list, string member)
     {
-        var items = Items<int>(list, member, typeof(List<int>), maxLength, out int size);
+        var items = Items<int>(list, member, typeof(List<int>), out int size);
         var result = new List<int>(size);
         result.AddRange(new ReadOnlySpan<int>(items, 0, size));
         return result;
     }
 
-    private static T?[] Items<T>(ClassRecord? list, string member, Type listType, int maxLength, out int size)
+    private static T?[] Items<T>(ClassRecord? list, string member, Type listType, out int size)
     {
         if (list is null) throw Refuse($"has no list in '{member}'");
         if (!list.TypeNameMatches(listType)) throw Refuse($"holds a {list.TypeName.FullName} in '{member}'");
         size = list.GetInt32("_size");
         if (list.GetArrayRecord("_items") is not SZArrayRecord<T> array)
             throw Refuse($"holds no array of {typeof(T).Name} in '{member}'");
-        // A claimed length beyond the file's own size cannot be real and must not be allocated.
-        if (array.Length > maxLength || size < 0 || size > array.Length)
+        // Checked before anything is allocated: a few bytes can claim billions of items.
+        if (array.Length > MaxItems || size < 0 || size > array.Length)
             throw Refuse($"claims {size} of {array.Length} items in '{member}'");
         return array.GetArray(allowNulls: true)!;
     }
