@@ -37,10 +37,10 @@ public static class ShowcaseContent
     {
         var camera = new SceneObject(name).AddComponent<Camera>();
         camera.Kind = kind;
-        camera.FieldOfView = 42f;
+        camera.FieldOfView = 40f;
         camera.ClearColor = Color.FromHex(0x3A2C33);
-        camera.Transform.Position = new Vector3(0f, 3.1f, -6.2f);
-        camera.Transform.Forward = new Vector3(0f, 0.75f, 0f) - camera.Transform.Position;
+        camera.Transform.Position = new Vector3(0.3f, 4.4f, -7.4f);
+        camera.Transform.Forward = new Vector3(0f, 0.9f, 0.6f) - camera.Transform.Position;
         return camera;
     }
 }

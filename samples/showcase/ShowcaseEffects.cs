@@ -10,7 +10,7 @@ internal static class ShowcaseEffects
     public static void Build()
     {
         var confetti = new SceneObject("Confetti") { Layer = ShowcaseContent.OverlayLayer };
-        confetti.Transform.Position = new Vector3(0.2f, 2.4f, 0.6f);
+        confetti.Transform.Position = new Vector3(0.2f, 1.2f, 0.6f);
         var burst = confetti.AddComponent<ParticleSystem>();
         burst.PlayOnEnable = false;
         burst.RenderMode = ParticleRenderMode.Mesh;
@@ -29,6 +29,10 @@ internal static class ShowcaseEffects
         var trigger = confetti.AddComponent<PeriodicBurst>();
         trigger.Particles = burst;
         trigger.Count = 80;
+        var pop = confetti.AddComponent<AudioSource>();
+        pop.Clip = Synth.Pop();
+        pop.Volume = 0.6f;
+        trigger.Sound = pop;
 
         var smoke = new SceneObject("Smoke");
         smoke.Transform.Position = new Vector3(1.45f, 0.3f, 1.55f);

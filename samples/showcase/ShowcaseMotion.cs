@@ -38,6 +38,7 @@ public sealed class PeriodicBurst : Behaviour
     private float next;
 
     public ParticleSystem? Particles { get; set; }
+    public AudioSource? Sound { get; set; }
     public int Count { get; set; } = 60;
     public float Interval { get; set; } = 3f;
 
@@ -46,5 +47,6 @@ public sealed class PeriodicBurst : Behaviour
         if (Particles is null || Time.GameTime < next) return;
         next = Time.GameTime + Interval;
         Particles.Emit(Count);
+        Sound?.Play();
     }
 }

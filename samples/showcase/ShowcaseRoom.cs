@@ -26,6 +26,10 @@ internal static class ShowcaseRoom
         Shadow(mug, 0.24f, Vector3.Zero);
         var lamp = Solid("Lamp Shade", Mesh.Cone(0.45f, 0.6f, 48), new Vector3(-2.3f, 1.7f, 2.1f), 0xF6E3B4, 0.2f);
         lamp.SharedMaterial.Emission = Color.FromHex(0x4A3A20);
+        var bulb = new SceneObject("Lamp Light").AddComponent<PointLight>();
+        bulb.Transform.Position = new Vector3(-2.2f, 1.5f, 1.9f);
+        bulb.Range = 3.6f;
+        bulb.Intensity = 1.3f;
         Solid("Lamp Post", Mesh.Cylinder(0.05f, 1.4f, 16), new Vector3(-2.3f, 0.7f, 2.1f), 0x5A4636, 0.5f);
         Shadow(Solid("Lamp Base", Mesh.Cylinder(0.3f, 0.06f, 32), new Vector3(-2.3f, 0.03f, 2.1f), 0x5A4636, 0.5f), 0.3f, Vector3.Zero);
     }

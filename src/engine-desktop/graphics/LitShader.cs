@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int lightDir, lightColor, skyColor, groundColor, rimStrength, viewPos, emission, smoothness;
-    private readonly int casters, casterStrength, casterCount, selfCaster;
+    private readonly int casters, casterStrength, casterCount, selfCaster, pointLights, pointColors, pointCount;
 
     public LitShader()
     {
@@ -24,6 +24,9 @@ internal sealed unsafe class LitShader : IDisposable
         casterStrength = Location("casterStrength");
         casterCount = Location("casterCount");
         selfCaster = Location("selfCaster");
+        pointLights = Location("pointLights");
+        pointColors = Location("pointColors");
+        pointCount = Location("pointCount");
     }
 
     public Shader Shader { get; }
@@ -45,6 +48,13 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector4* s = spheres) Raylib.SetShaderValueV(Shader, casters, s, ShaderUniformDataType.Vec4, Math.Max(1, count));
         fixed (float* k = strengths) Raylib.SetShaderValueV(Shader, casterStrength, k, ShaderUniformDataType.Float, Math.Max(1, count));
         Int(casterCount, count);
+    }
+
+    public void SetPointLights(Vector4[] spheres, Vector3[] colors, int count)
+    {
+        fixed (Vector4* s = spheres) Raylib.SetShaderValueV(Shader, pointLights, s, ShaderUniformDataType.Vec4, Math.Max(1, count));
+        fixed (Vector3* c = colors) Raylib.SetShaderValueV(Shader, pointColors, c, ShaderUniformDataType.Vec3, Math.Max(1, count));
+        Int(pointCount, count);
     }
 
     public void SetSurface(Vector3 emissionColor, float gloss, int self)

@@ -50,6 +50,9 @@ internal static class LitShaderSource
         uniform float casterStrength[16];
         uniform int casterCount;
         uniform int selfCaster;
+        uniform vec4 pointLights[4];
+        uniform vec3 pointColors[4];
+        uniform int pointCount;
         out vec4 finalColor;
 
         vec3 toLinear(vec3 c) { return pow(max(c, vec3(0.0)), vec3(2.2)); }
@@ -95,7 +98,17 @@ internal static class LitShaderSource
             float highlight = pow(max(dot(n, halfway), 0.0), gloss) * smoothness * 0.6 * lit * step(0.0, facing);
             float rim = pow(1.0 - max(dot(n, toView), 0.0), 3.0) * rimStrength * (0.5 + smoothness);
 
-            vec3 color = albedo * (ambient + lightColor * diffuse * lit)
+            vec3 local = vec3(0.0);
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toPoint = pointLights[i].xyz - fragPosition;
+                float dist = length(toPoint);
+                float fade = clamp(1.0 - dist / pointLights[i].w, 0.0, 1.0);
+                float wrapped = clamp((dot(n, toPoint / max(dist, 1e-4)) + 0.5) / 1.5, 0.0, 1.0);
+                local += pointColors[i] * wrapped * fade * fade;
+            }
+
+            vec3 color = albedo * (ambient + lightColor * diffuse * lit + local)
                        + lightColor * highlight
                        + skyColor * rim * ambientOcclusion
                        + toLinear(emission);

@@ -13,6 +13,8 @@ internal sealed partial class SceneRenderer
     private readonly float[] casterStrength = new float[LitShaderSource.MaxCasters];
     private readonly BlobShadow?[] casterOwners = new BlobShadow?[LitShaderSource.MaxCasters];
     private int casterCount;
+    private readonly Vector4[] points = new Vector4[PointLight.MaxPerFrame];
+    private readonly Vector3[] pointColors = new Vector3[PointLight.MaxPerFrame];
 
     private void SetLighting(RenderScene rs, Camera cam)
     {
@@ -38,6 +40,18 @@ internal sealed partial class SceneRenderer
             casterCount++;
         }
         shader.SetCasters(casters, casterStrength, casterCount);
+
+        int pointCount = 0;
+        var lamps = rs.PointLights;
+        for (int i = 0; i < lamps.Count && pointCount < points.Length; i++)
+        {
+            var l = lamps[i];
+            if (l.Range <= 0) continue;
+            points[pointCount] = new Vector4(l.Transform.Position, l.Range);
+            pointColors[pointCount] = Colors.Linear(l.Color, l.Intensity);
+            pointCount++;
+        }
+        shader.SetPointLights(points, pointColors, pointCount);
     }
 
     /// <summary>The caster slot of the renderer's own object (or a parent's), which must not shade itself.</summary>

@@ -24,6 +24,7 @@ public sealed class RenderScene : IFrameSystem
     public List<MeshRenderer> Renderers { get; } = new(128);
     public List<DirectionalLight> Lights { get; } = new(1);
     public List<AmbientLight> Ambients { get; } = new(1);
+    public List<PointLight> PointLights { get; } = new(4);
     public List<BlobShadow> Shadows { get; } = new(16);
     public List<ParticleSystem> ParticleSystems { get; } = new(8);
     public List<TrailRenderer> Trails { get; } = new(4);
@@ -56,6 +57,8 @@ public sealed class RenderScene : IFrameSystem
     internal void Remove(DirectionalLight l) => Lights.Remove(l);
     internal void Add(AmbientLight a) => AddOnce(Ambients, a);
     internal void Remove(AmbientLight a) => Ambients.Remove(a);
+    internal void Add(PointLight l) => AddOnce(PointLights, l);
+    internal void Remove(PointLight l) => PointLights.Remove(l);
     internal void Add(BlobShadow s) => AddOnce(Shadows, s);
     internal void Remove(BlobShadow s) => Shadows.Remove(s);
     internal void Add(ParticleSystem p) => AddOnce(ParticleSystems, p);
