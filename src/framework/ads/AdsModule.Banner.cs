@@ -7,6 +7,9 @@ public partial class AdsModule
 {
     private BannerAdVisibilityChangeCallback? bannerAdVisibilityChanged;
 
+    /// <summary>Authored: the strip drawn behind the banner.</summary>
+    public BannerBackground? bannerAdBackground;
+
     public delegate void BannerAdVisibilityChangeCallback(bool isVisible);
 
     public bool BannerAdVisible { get; private set; }
@@ -65,4 +68,13 @@ public partial class AdsModule
         calculatedBannerAdHeight = heightInPixels;
         BannerAdVisibilityChanged(isVisible);
     }
+
+    public void ShowBannerAdBackground(Color backgroundColor)
+    {
+        if (bannerAdBackground is null) return;
+        bannerAdBackground.SetActive(true);
+        bannerAdBackground.SetColor(backgroundColor);
+    }
+
+    public void HideBannerAdBackground() => bannerAdBackground?.SetActive(false);
 }
