@@ -35,9 +35,18 @@ public partial class AdsModule : Behaviour
         this.configuration = configuration;
     }
 
-    public bool IsInterstitialAdAvailable() => HasConfiguration() && false;
+    // Both answer what an attached ad network could show; with none attached, nothing is.
+    public bool IsInterstitialAdAvailable()
+    {
+        HasConfiguration();
+        return false;
+    }
 
-    public bool IsRewardedAdAvailable() => HasConfiguration() && false;
+    public bool IsRewardedAdAvailable()
+    {
+        HasConfiguration();
+        return false;
+    }
 
     public void ShowInterstitialAd(string identifier = "")
     {
