@@ -1,7 +1,8 @@
 // Turns the frame's pointer and touch input into UI events. A press goes to the topmost element
-// hit (in draw order) and bubbles up to the nearest enabled handler of each kind; the release
-// goes to the same handlers; a click needs the release over the same click handler, no drag in
-// between, and is given to one pointer at a time. Touches keep their finger ids; the mouse is -1.
+// hit (in draw order) and bubbles up to the nearest element with an enabled handler of each kind,
+// whose handlers of that kind are all told; the release goes to the same handlers; a click needs
+// the release over the same click handler and no drag in between, and is given to one pointer
+// at a time. Touches keep their finger ids; the mouse is -1.
 using System.Numerics;
 
 namespace Engine;
@@ -11,7 +12,7 @@ internal sealed class PointerRouter : IFrameSystem
     private const int MaxPointers = 10;
     private readonly UiSystem ui;
     private readonly Track[] tracks = new Track[MaxPointers];
-    private Component? hovered;
+    private SceneObject? hovered;
     private int clickPointer = NoPointer;
     private const int NoPointer = int.MinValue;
 
@@ -25,12 +26,14 @@ internal sealed class PointerRouter : IFrameSystem
         public bool Active;
         public int Id;
         public Vector2 PressPosition, LastPosition;
-        public Component? Down, Up, Drag, Click;
+        public SceneObject? Down, Up, Drag, Click;
         public bool Dragging, MayClick;
     }
 
     public void Run(World world)
     {
+        // The list starts empty each frame, so any system may add commands before the canvases draw.
+        world.UiDrawList.Clear();
         ui.PrepareCanvases();
         var input = world.Input;
         if (input.TouchCount > 0)
@@ -50,9 +53,8 @@ internal sealed class PointerRouter : IFrameSystem
         if (input.PointerPressed || input.PointerReleased || input.PointerDelta != Vector2.Zero) UpdateHover(input.PointerPosition);
         if (input.ScrollDelta != 0f)
         {
-            var target = HandlerAt<IScrollHandler>(input.PointerPosition);
-            if (target is IScrollHandler h)
-                try { h.OnScroll(input.ScrollDelta, input.PointerPosition); } catch (Exception ex) { Report(ex, target); }
+            var target = TargetAt<IScrollHandler>(input.PointerPosition);
+            if (target is not null) SendScroll(target, input.ScrollDelta, input.PointerPosition);
         }
     }
 
@@ -70,19 +72,23 @@ internal sealed class PointerRouter : IFrameSystem
         return null;
     }
 
-    private Component? HandlerAt<T>(Vector2 point) where T : class => FindHandler<T>(HitTest(point));
+    private SceneObject? TargetAt<T>(Vector2 point) where T : class => FindTarget<T>(HitTest(point));
 
-    /// <summary>The nearest enabled component implementing <typeparamref name="T"/> on the hit element or above it.</summary>
-    private static Component? FindHandler<T>(Graphic? hit) where T : class
+    /// <summary>The hit element, or the nearest one above it, with an enabled <typeparamref name="T"/>; all of its handlers of that kind are told.</summary>
+    private static SceneObject? FindTarget<T>(Graphic? hit) where T : class
     {
         if (hit is null) return null;
         for (Transform? t = hit.Transform; t is not null; t = t.Parent)
-        {
-            var comps = t.SceneObject.Components;
-            for (int i = 0; i < comps.Count; i++)
-                if (comps[i] is T && comps[i].IsActiveAndEnabled) return comps[i];
-        }
+            if (HasHandler<T>(t.SceneObject)) return t.SceneObject;
         return null;
+    }
+
+    private static bool HasHandler<T>(SceneObject o) where T : class
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is T && comps[i].IsActiveAndEnabled) return true;
+        return false;
     }
 
     private void Feed(int id, Vector2 position, bool pressed, bool released, bool canceled)
@@ -111,18 +117,14 @@ internal sealed class PointerRouter : IFrameSystem
             Id = id,
             PressPosition = position,
             LastPosition = position,
-            Down = FindHandler<IPointerDownHandler>(hit),
-            Up = FindHandler<IPointerUpHandler>(hit),
-            Drag = FindHandler<IPointerDragHandler>(hit),
-            Click = FindHandler<IPointerClickHandler>(hit),
+            Down = FindTarget<IPointerDownHandler>(hit),
+            Up = FindTarget<IPointerUpHandler>(hit),
+            Drag = FindTarget<IPointerDragHandler>(hit),
+            Click = FindTarget<IPointerClickHandler>(hit),
         };
         if (clickPointer == NoPointer) clickPointer = id;
         t.MayClick = clickPointer == id;
-        if (t.Down is IPointerDownHandler h && t.Down.IsActiveAndEnabled)
-        {
-            var e = new PointerEvent(id, position, Vector2.Zero, position);
-            try { h.OnPointerDown(e); } catch (Exception ex) { Report(ex, t.Down); }
-        }
+        if (t.Down is { } down) SendDown(down, new PointerEvent(id, position, Vector2.Zero, position));
     }
 
     private void Move(int slot, Vector2 position)
@@ -136,8 +138,7 @@ internal sealed class PointerRouter : IFrameSystem
             t.Dragging = true;
             t.MayClick = false;
         }
-        if (t.Drag is IPointerDragHandler h && t.Drag.IsActiveAndEnabled)
-            try { h.OnPointerDrag(e); } catch (Exception ex) { Report(ex, t.Drag); }
+        if (t.Drag is { } drag) SendDrag(drag, e);
     }
 
     private void Release(int slot, Vector2 position, bool canceled)
@@ -146,25 +147,21 @@ internal sealed class PointerRouter : IFrameSystem
         tracks[slot] = default;
         if (clickPointer == t.Id) clickPointer = NoPointer;
         var e = new PointerEvent(t.Id, position, position - t.LastPosition, t.PressPosition);
-        if (t.Up is IPointerUpHandler up && t.Up.IsActiveAndEnabled)
-            try { up.OnPointerUp(e); } catch (Exception ex) { Report(ex, t.Up); }
+        if (t.Up is { } up) SendUp(up, e);
         if (canceled || !t.MayClick || t.Click is null) return;
-        var now = HandlerAt<IPointerClickHandler>(position);
-        if (now == t.Click && now is IPointerClickHandler click)
-            try { click.OnPointerClick(e); } catch (Exception ex) { Report(ex, now); }
+        var now = TargetAt<IPointerClickHandler>(position);
+        if (now == t.Click) SendClick(now, e);
     }
 
     private void UpdateHover(Vector2 position)
     {
-        var now = HandlerAt<IPointerHoverHandler>(position);
+        var now = TargetAt<IPointerHoverHandler>(position);
         if (now == hovered) return;
         var e = new PointerEvent(PointerEvent.MouseId, position, Vector2.Zero, position);
         var previous = hovered;
         hovered = now;
-        if (previous is IPointerHoverHandler old && previous.Exists())
-            try { old.OnPointerExit(e); } catch (Exception ex) { Report(ex, previous); }
-        if (now is IPointerHoverHandler h)
-            try { h.OnPointerEnter(e); } catch (Exception ex) { Report(ex, now); }
+        if (previous is not null && previous.Exists()) SendHover(previous, e, enter: false);
+        if (now is not null) SendHover(now, e, enter: true);
     }
 
     private int Find(int id)
@@ -181,5 +178,54 @@ internal sealed class PointerRouter : IFrameSystem
         return -1;
     }
 
-    private void Report(Exception ex, Component target) => ui.World.Log.Exception(ex, target.Name);
+    // One sender per kind keeps delivery free of delegates and closures.
+    private void SendDown(SceneObject o, in PointerEvent e)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IPointerDownHandler h && comps[i].IsActiveAndEnabled)
+                try { h.OnPointerDown(e); } catch (Exception ex) { Report(ex, o); }
+    }
+
+    private void SendDrag(SceneObject o, in PointerEvent e)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IPointerDragHandler h && comps[i].IsActiveAndEnabled)
+                try { h.OnPointerDrag(e); } catch (Exception ex) { Report(ex, o); }
+    }
+
+    private void SendUp(SceneObject o, in PointerEvent e)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IPointerUpHandler h && comps[i].IsActiveAndEnabled)
+                try { h.OnPointerUp(e); } catch (Exception ex) { Report(ex, o); }
+    }
+
+    private void SendClick(SceneObject o, in PointerEvent e)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IPointerClickHandler h && comps[i].IsActiveAndEnabled)
+                try { h.OnPointerClick(e); } catch (Exception ex) { Report(ex, o); }
+    }
+
+    private void SendHover(SceneObject o, in PointerEvent e, bool enter)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IPointerHoverHandler h && comps[i].IsActiveAndEnabled)
+                try { if (enter) h.OnPointerEnter(e); else h.OnPointerExit(e); } catch (Exception ex) { Report(ex, o); }
+    }
+
+    private void SendScroll(SceneObject o, float delta, Vector2 position)
+    {
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is IScrollHandler h && comps[i].IsActiveAndEnabled)
+                try { h.OnScroll(delta, position); } catch (Exception ex) { Report(ex, o); }
+    }
+
+    private void Report(Exception ex, SceneObject target) => ui.World.Log.Exception(ex, target.Name);
 }

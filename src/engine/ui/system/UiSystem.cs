@@ -70,7 +70,6 @@ internal sealed class UiSystem : IFrameSystem
     /// <summary>Lays out and draws every root canvas into <paramref name="list"/>, bottom canvas first.</summary>
     public void Draw(UiDrawList list)
     {
-        list.Clear();
         PrepareCanvases();
         buttons.Compact();
         for (int i = 0; i < buttons.Count; i++) buttons[i]?.ApplyTint();
