@@ -62,6 +62,9 @@ public abstract class Collider : Component
     /// <summary>The library's shape for these dimensions in the object's lossy scale, or null when it has no volume.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
 
+    /// <summary>True when what the shape is built from changed outside the collider (a mesh was edited).</summary>
+    internal virtual bool SourceChanged => false;
+
     /// <summary>Extra rotation of the shape in the collider's frame (a capsule along X or Z).</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
@@ -133,7 +136,7 @@ public abstract class Collider : Component
     internal bool PlacementChanged()
     {
         bool below = TryComputePlacement(out var offset, out var rotation, out var scale);
-        return !below || offset != builtOffset || rotation != builtRotation || scale != builtScale;
+        return !below || SourceChanged || offset != builtOffset || rotation != builtRotation || scale != builtScale;
     }
 
     /// <summary>The smallest dimension a shape may have; the library cannot give flat shapes a mass.</summary>

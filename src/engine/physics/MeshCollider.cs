@@ -1,5 +1,6 @@
-// A convex collider built from a mesh's vertex positions: the shape is their convex hull, which is
-// what solid bodies such as vases and their pieces need. Give it the vertices of the render mesh.
+// A convex collider built from a mesh: the shape is the convex hull of its vertex positions, which
+// is what solid bodies such as vases and their pieces need. Dense meshes are thinned to points
+// sampled on their hull, since the cost of every contact test grows with the point count.
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -8,25 +9,52 @@ namespace Engine;
 
 public sealed class MeshCollider : Collider
 {
+    /// <summary>Above this many vertices the hull is sampled instead of using every vertex.</summary>
+    private const int MaxHullPoints = 128;
+
+    private Mesh? mesh;
+    private int builtVersion = -1;
     private Vector3[] vertices = [];
+
+    /// <summary>The mesh whose vertices give the hull; edits to it reach the collider at the next physics step.</summary>
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            vertices = value?.Positions ?? [];
+            Rebuild();
+        }
+    }
 
     /// <summary>The vertex positions in the object's local space.</summary>
     public IReadOnlyList<Vector3> Vertices => vertices;
 
-    /// <summary>Replaces the vertices; the hull is rebuilt at once when the collider is enabled.</summary>
+    /// <summary>Uses these positions (local space) instead of a mesh; rebuilt at once when the collider is enabled.</summary>
     public void SetVertices(ReadOnlySpan<Vector3> positions)
     {
         foreach (var p in positions)
             if (!JitterMath.IsFinite(p)) throw new ArgumentException("Mesh vertices must be finite.", nameof(positions));
+        mesh = null;
         vertices = positions.ToArray();
         Rebuild();
     }
 
+    internal override bool SourceChanged => mesh is not null && mesh.Version != builtVersion;
+
     internal override RigidBodyShape? CreateShape(Vector3 scale)
     {
+        if (mesh is not null)
+        {
+            vertices = mesh.Positions;
+            builtVersion = mesh.Version;
+        }
         if (vertices.Length < 4) return null;
         var points = new JVector[vertices.Length];
         for (int i = 0; i < points.Length; i++) points[i] = (vertices[i] * scale).ToJ();
-        return new PointCloudShape(points);
+        if (points.Length <= MaxHullPoints) return new PointCloudShape(points);
+        var sampled = ShapeHelper.SampleHull((ReadOnlySpan<JVector>)points, subdivisions: 2);
+        return new PointCloudShape(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sampled));
     }
 }

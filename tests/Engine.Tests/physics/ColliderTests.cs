@@ -24,6 +24,7 @@ public sealed class ColliderTests
     [InlineData("capsule along x", 0.3f)]
     [InlineData("capsule along y", 1f)]
     [InlineData("mesh", 0f)]
+    [InlineData("dense sphere mesh", 0.5f)]
     [InlineData("scaled box", 1f)]
     public void Each_shape_comes_to_rest_on_the_floor_at_its_own_height(string kind, float restingY)
     {
@@ -42,6 +43,7 @@ public sealed class ColliderTests
                 break;
             case "capsule along y": o.AddComponent<CapsuleCollider>(); break;
             case "mesh": o.AddComponent<MeshCollider>().SetVertices(VaseHull()); break;
+            case "dense sphere mesh": o.AddComponent<MeshCollider>().Mesh = Mesh.Sphere(0.5f, 32, 16); break;
             case "scaled box":
                 o.Transform.LocalScale = new Vector3(1, 2, 1);
                 o.AddComponent<BoxCollider>();
