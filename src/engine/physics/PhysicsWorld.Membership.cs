@@ -78,14 +78,13 @@ internal sealed partial class PhysicsWorld
         collider.physics = null;
     }
 
-    /// <summary>New dimensions, centre or trigger flag: a fresh shape on the same body. Ongoing pairs carry on.</summary>
+    /// <summary>New dimensions, centre or trigger flag. Ongoing pairs carry on: they end only if the new shape no longer touches.</summary>
     public void RebuildCollider(Collider collider)
     {
-        if (collider.physics != this || simulation.IsDisposed) return;
-        RemoveShape(collider);
-        AddShape(collider);
+        if (collider.physics == this && !simulation.IsDisposed) Reattach(collider);
     }
 
+    /// <summary>A fresh shape on whichever body is now nearest.</summary>
     private void Reattach(Collider collider)
     {
         RemoveShape(collider);

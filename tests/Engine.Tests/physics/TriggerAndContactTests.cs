@@ -79,6 +79,25 @@ public sealed class TriggerAndContactTests
         Assert.Equal(["Enter:Floor", "Exit:Floor"], log.Entries);
     }
 
+    [Fact]
+    public void A_body_asleep_in_a_trigger_stays_inside_and_once_destroyed_is_gone_from_physics()
+    {
+        using var test = new TestHost();
+        PhysicsFixtures.Floor();
+        var zone = PhysicsFixtures.Wall("Zone", new Vector3(0, 1, 0), new Vector3(4, 2, 4), trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var box = PhysicsFixtures.Box("Box", new Vector3(0, 1.5f, 0));
+        test.Host.StepSeconds(3);
+        Assert.True(box.IsSleeping);
+
+        SceneObject.Destroy(box.SceneObject);
+        test.Host.StepSeconds(0.5f);
+
+        Assert.Equal(["TriggerEnter:Box"], zoneLog.Entries);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f) && hit.SceneObject.Name == "Box");
+        Assert.Equal(0, test.Log.Count(LogLevel.Exception));
+    }
+
     private sealed class FinishLine : Behaviour, ITriggerHandler
     {
         public int Crossings;
