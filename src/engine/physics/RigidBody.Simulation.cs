@@ -117,10 +117,12 @@ public sealed partial class RigidBody
         {
             b.Velocity = (b.Velocity.ToNumerics() + pendingImpulse / mass + pendingVelocityChange).ToJ();
         }
-        if (pendingAngularImpulse != Vector3.Zero || pendingAngularVelocityChange != Vector3.Zero)
-        {
-            b.AngularVelocity = (b.AngularVelocity.ToNumerics() + InverseInertiaTimes(b, pendingAngularImpulse) + pendingAngularVelocityChange).ToJ();
-        }
+        var spin = b.AngularVelocity.ToNumerics();
+        var newSpin = spin + pendingAngularVelocityChange;
+        if (pendingAngularImpulse != Vector3.Zero) newSpin += InverseInertiaTimes(b, pendingAngularImpulse);
+        float limit = maxAngularVelocity;
+        if (newSpin.LengthSquared() > limit * limit) newSpin = Vector3.Normalize(newSpin) * limit;
+        if (newSpin != spin) b.AngularVelocity = newSpin.ToJ();
         ClearPending();
     }
 

@@ -15,6 +15,7 @@ public sealed partial class RigidBody : Component
     private bool useGravity = true;
     private bool isKinematic;
     private CollisionDetectionMode collisionDetection = CollisionDetectionMode.Discrete;
+    private float maxAngularVelocity = 7f;
     // Kept while the body is out of the simulation (before its first enable, while disabled).
     private Vector3 velocity, angularVelocity;
 
@@ -87,6 +88,20 @@ public sealed partial class RigidBody : Component
             if (!Enum.IsDefined(value)) throw new ArgumentOutOfRangeException(nameof(value));
             collisionDetection = value;
             if (body is not null) body.EnableCcd = value == CollisionDetectionMode.ContinuousDynamic;
+        }
+    }
+
+    /// <summary>
+    /// The fastest the body may spin, in radians per second. Small bodies given a large torque
+    /// would otherwise spin so fast that the simulation loses them.
+    /// </summary>
+    public float MaxAngularVelocity
+    {
+        get => maxAngularVelocity;
+        set
+        {
+            if (!(value > 0) || float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "The spin limit is above 0.");
+            maxAngularVelocity = value;
         }
     }
 

@@ -87,6 +87,36 @@ public sealed class RigidBodyTests
         Assert.Equal(new Vector3(5, 10, 0), held.Transform.Position);
     }
 
+    [Fact]
+    public void Pizza_pieces_flung_with_a_huge_torque_spin_no_faster_than_the_limit_and_land()
+    {
+        using var test = new TestHost();
+        PhysicsFixtures.Floor();
+        var pieces = new RigidBody[3];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = PhysicsFixtures.Box($"Slice {i}", new Vector3(i * 0.3f, 1, 0), size: 0.1f);
+            pieces[i].Mass = 0.02f;
+            pieces[i].IsKinematic = true;
+        }
+        test.Step(5);
+
+        foreach (var piece in pieces)
+        {
+            piece.IsKinematic = false;
+            piece.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
+            piece.AddForce(new Vector3(0.6f, 0.6f, 0));
+            piece.AddTorque(new Vector3(360, 360, 360));
+        }
+        test.Step(2);
+        foreach (var piece in pieces)
+            Assert.InRange(piece.AngularVelocity.Length(), 1f, piece.MaxAngularVelocity + 0.01f);
+
+        test.Host.StepSeconds(5);
+        foreach (var piece in pieces)
+            Assert.InRange(piece.Transform.Position.Y, 0.03f, 0.1f);
+    }
+
     [Theory]
     [InlineData(CollisionDetectionMode.Discrete, true)]
     [InlineData(CollisionDetectionMode.ContinuousDynamic, false)]
