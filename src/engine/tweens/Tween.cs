@@ -108,7 +108,7 @@ public readonly partial struct Tween : IEquatable<Tween>
     }
 
     /// <summary>A wait for stepped routines that ends when this tween is no longer active.</summary>
-    public CustomWait WaitForCompletion() => new TweenWait(this);
+    public WaitForTween WaitForCompletion() => new(this);
 
     private TweenNode? Timing()
     {
@@ -122,9 +122,4 @@ public readonly partial struct Tween : IEquatable<Tween>
     public override int GetHashCode() => HashCode.Combine(node, generation);
     public static bool operator ==(Tween a, Tween b) => a.Equals(b);
     public static bool operator !=(Tween a, Tween b) => !a.Equals(b);
-
-    private sealed class TweenWait(Tween tween) : CustomWait
-    {
-        public override bool keepWaiting => tween.IsActive;
-    }
 }

@@ -38,9 +38,9 @@ internal sealed partial class TweenNode
         switch (property)
         {
             case TweenProperty.Position: t!.Position = Blend3(e); break;
-            case TweenProperty.PositionX: t!.Position = t.Position with { X = Blend1(e) }; break;
-            case TweenProperty.PositionY: t!.Position = t.Position with { Y = Blend1(e) }; break;
-            case TweenProperty.PositionZ: t!.Position = t.Position with { Z = Blend1(e) }; break;
+            case TweenProperty.PositionX: t!.Position = WorldPosition(t) with { X = Blend1(e) }; break;
+            case TweenProperty.PositionY: t!.Position = WorldPosition(t) with { Y = Blend1(e) }; break;
+            case TweenProperty.PositionZ: t!.Position = WorldPosition(t) with { Z = Blend1(e) }; break;
             case TweenProperty.LocalPosition: t!.LocalPosition = Blend3(e); break;
             case TweenProperty.LocalPositionX: t!.LocalPosition = t.LocalPosition with { X = Blend1(e) }; break;
             case TweenProperty.LocalPositionY: t!.LocalPosition = t.LocalPosition with { Y = Blend1(e) }; break;
@@ -56,6 +56,9 @@ internal sealed partial class TweenNode
             case TweenProperty.BoundColor: binding!.SetColor(subject!, setter!, ToColor(Blend4(e))); break;
         }
     }
+
+    // A top-level transform's world position is its local one, without refreshing its matrices.
+    private static Vector3 WorldPosition(Transform t) => t.Parent is null ? t.LocalPosition : t.Position;
 
     private Vector4 Blend4(float e) => e == 0f ? start : e == 1f ? end : start + (end - start) * e;
     private Vector3 Blend3(float e) => Xyz(Blend4(e));

@@ -48,7 +48,7 @@ public readonly struct TweenSequence : IEquatable<TweenSequence>
     public TweenSequence Pause() { tween.Pause(); return this; }
     public TweenSequence Play() { tween.Play(); return this; }
     public void Kill(bool complete = false) => tween.Kill(complete);
-    public CustomWait WaitForCompletion() => tween.WaitForCompletion();
+    public WaitForTween WaitForCompletion() => tween.WaitForCompletion();
 
     private TweenSequence Add(float? at, Tween child)
     {
