@@ -5,7 +5,7 @@ namespace Engine.Tests.performance;
 public class AllocationTests
 {
     [Fact]
-    public void A_steady_scene_allocates_nothing_per_frame()
+    public void A_steady_scene_of_behaviours_routines_and_tweens_allocates_nothing_per_frame()
     {
         using var t = new TestHost();
         SteadyScene.Build();
@@ -17,5 +17,6 @@ public class AllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(20, t.World.Routines.ActiveCount);
+        Assert.Equal(50, t.World.Tweens.ActiveCount);
     }
 }

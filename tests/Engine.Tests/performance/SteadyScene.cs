@@ -4,7 +4,7 @@ using Engine;
 
 namespace Engine.Tests.performance;
 
-/// <summary>A scene in steady state: behaviours with per-frame work, waiting routines and running tweens.</summary>
+/// <summary>A scene in steady state: behaviours with per-frame work, waiting routines and endless tweens.</summary>
 public static class SteadyScene
 {
     public sealed class Spinner : Behaviour
@@ -33,7 +33,7 @@ public static class SteadyScene
         }
     }
 
-    public static void Build(int behaviours = 100, int routines = 20)
+    public static void Build(int behaviours = 100, int routines = 20, int tweens = 50)
     {
         var root = new SceneObject("steady");
         for (int i = 0; i < behaviours; i++)
@@ -47,6 +47,14 @@ public static class SteadyScene
             var o = new SceneObject("waiter " + i);
             o.Transform.SetParent(root.Transform);
             o.AddComponent<Waiter>();
+        }
+        for (int i = 0; i < tweens; i++)
+        {
+            var o = new SceneObject("bobber " + i);
+            o.Transform.SetParent(root.Transform);
+            // Half bob in game time, half pulse in real time.
+            if (i % 2 == 0) o.Transform.TweenLocalPositionY(1f, 0.5f + i * 0.01f).SetEase(Ease.InOutSine).SetLoops(-1, LoopMode.Yoyo);
+            else o.Transform.TweenLocalScale(1.2f, 0.7f).SetLoops(-1, LoopMode.Restart).SetUpdate(realTime: true);
         }
     }
 }
