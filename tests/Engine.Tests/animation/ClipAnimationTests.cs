@@ -75,3 +75,43 @@ public class ClipAnimationTests
         Assert.Equal(Vector3.One, panel.LocalScale);
     }
 }
+
+public class ClipTargetTests
+{
+    [Fact]
+    public void Clips_drive_blend_shapes_and_material_colour_of_mesh_renderers()
+    {
+        using var t = new TestHost();
+        t.Host.FrameStep = 0.25f;
+        var mesh = Mesh.Box(System.Numerics.Vector3.One);
+        mesh.AddBlendShape("smile", new System.Numerics.Vector3[mesh.VertexCount]);
+        var face = new SceneObject("Face");
+        var renderer = face.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        var anim = face.AddComponent<ClipAnimation>();
+        anim.AddClip(new Clip("grin")
+            .AnimateBlendShape("", "smile", Curve.Linear(0, 0, 1, 100))
+            .Animate("", ClipProperty.ColorG, Curve.Linear(0, 1, 1, 0)));
+        anim.Play();
+        t.Step(2);
+        Assert.Equal(50f, renderer.GetBlendShapeWeight(0), 2);
+        Assert.Equal(0.5f, renderer.Material.Color.G, 2);
+    }
+
+    [Fact]
+    public void A_canvas_group_alpha_tween_fades_the_drawn_colour()
+    {
+        using var t = new TestHost();
+        t.Host.FrameStep = 0.1f;
+        var canvas = new SceneObject("Canvas", new RectTransform()).AddComponent<Canvas>();
+        var panel = UiBuilder.Panel(canvas.Transform, "Panel");
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.TweenAlpha(1f, 1f);
+        t.Step(5);
+        Assert.InRange(group.Alpha, 0.3f, 0.9f);
+        Assert.Equal(group.Alpha * DefaultLook.PanelColor.A, t.World.UiDrawList.Commands[0].Color.A, 3);
+        t.Step(10);
+        Assert.Equal(1f, group.Alpha);
+    }
+}

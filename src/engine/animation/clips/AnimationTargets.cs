@@ -1,5 +1,5 @@
-// Components outside the UI that clips can drive: a colour (a renderer's tint) and blend-shape
-// weights (a mesh with morph targets). Renderers implement these to take part in clips.
+// Components beyond UI graphics and mesh renderers that clips can drive: anything with a colour,
+// and anything with named blend-shape weights, takes part by implementing these.
 namespace Engine;
 
 public interface IColorTarget

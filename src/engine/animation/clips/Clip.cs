@@ -22,11 +22,11 @@ public enum ClipProperty
     /// <summary>Local Euler angles in degrees.</summary>
     RotationX, RotationY, RotationZ,
     ScaleX, ScaleY, ScaleZ,
-    /// <summary>Colour of the object's UI graphic (or another colour target component).</summary>
+    /// <summary>Colour of the object's UI graphic, else a colour target, else its mesh renderer's material.</summary>
     ColorR, ColorG, ColorB, ColorA,
     /// <summary>The object's canvas group alpha, else its graphic's alpha.</summary>
     Alpha,
-    /// <summary>A blend-shape weight of the object's mesh; the track names the shape.</summary>
+    /// <summary>A blend-shape weight (0..100) of the object's mesh renderer; the track names the shape.</summary>
     BlendShape,
     /// <summary>The object's active state: on at 0.5 and above.</summary>
     Active,

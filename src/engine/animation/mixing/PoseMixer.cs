@@ -106,9 +106,9 @@ internal sealed class PoseMixer
         object? target = kind switch
         {
             SlotKind.Position or SlotKind.Rotation or SlotKind.Scale => obj.Transform,
-            SlotKind.Color => (object?)obj.GetComponent<Graphic>() ?? obj.GetComponent<IColorTarget>(),
+            SlotKind.Color => (object?)obj.GetComponent<Graphic>() ?? (object?)obj.GetComponent<IColorTarget>() ?? obj.GetComponent<MeshRenderer>(),
             SlotKind.Alpha => (object?)obj.GetComponent<CanvasGroup>() ?? obj.GetComponent<Graphic>(),
-            SlotKind.BlendShape => obj.GetComponent<IBlendShapeTarget>(),
+            SlotKind.BlendShape => (object?)obj.GetComponent<IBlendShapeTarget>() ?? obj.GetComponent<MeshRenderer>(),
             _ => obj,
         };
         if (target is null)
@@ -119,7 +119,7 @@ internal sealed class PoseMixer
         int index = 0;
         if (kind == SlotKind.BlendShape)
         {
-            index = ((IBlendShapeTarget)target).FindBlendShape(track.BlendShape!);
+            index = target is MeshRenderer mr ? mr.Mesh?.GetBlendShapeIndex(track.BlendShape!) ?? -1 : ((IBlendShapeTarget)target).FindBlendShape(track.BlendShape!);
             if (index < 0)
             {
                 Warn(clip, track, $"'{obj.Name}' has no blend shape '{track.BlendShape}'");

@@ -53,11 +53,12 @@ internal sealed class TargetSlot
             case SlotKind.Rotation: return new Vector4(((Transform)Target).LocalEulerAngles, 0);
             case SlotKind.Scale: return new Vector4(((Transform)Target).LocalScale, 0);
             case SlotKind.Color:
-                var c = Target is Graphic g ? g.Color : ((IColorTarget)Target).AnimatedColor;
+                var c = Target switch { Graphic g => g.Color, MeshRenderer r => r.Material.Color, _ => ((IColorTarget)Target).AnimatedColor };
                 return new Vector4(c.R, c.G, c.B, c.A);
             case SlotKind.Alpha:
                 return new Vector4(Target is CanvasGroup cg ? cg.Alpha : ((Graphic)Target).Color.A, 0, 0, 0);
-            case SlotKind.BlendShape: return new Vector4(((IBlendShapeTarget)Target).GetBlendShapeWeight(Index), 0, 0, 0);
+            case SlotKind.BlendShape:
+                return new Vector4(Target is MeshRenderer mr ? mr.GetBlendShapeWeight(Index) : ((IBlendShapeTarget)Target).GetBlendShapeWeight(Index), 0, 0, 0);
             default: return new Vector4(((SceneObject)Target).ActiveSelf ? 1 : 0, 0, 0, 0);
         }
     }
@@ -83,13 +84,17 @@ internal sealed class TargetSlot
                 break;
             case SlotKind.Color:
                 var color = new Color(v.X, v.Y, v.Z, v.W);
-                if (Target is Graphic g) g.Color = color; else ((IColorTarget)Target).AnimatedColor = color;
+                if (Target is Graphic g) g.Color = color;
+                else if (Target is MeshRenderer r) r.Material.Color = color;
+                else ((IColorTarget)Target).AnimatedColor = color;
                 break;
             case SlotKind.Alpha:
                 if (Target is CanvasGroup cg) cg.Alpha = v.X;
                 else { var gr = (Graphic)Target; gr.Color = gr.Color with { A = v.X }; }
                 break;
-            case SlotKind.BlendShape: ((IBlendShapeTarget)Target).SetBlendShapeWeight(Index, v.X); break;
+            case SlotKind.BlendShape:
+                if (Target is MeshRenderer mr) mr.SetBlendShapeWeight(Index, v.X); else ((IBlendShapeTarget)Target).SetBlendShapeWeight(Index, v.X);
+                break;
             default: ((SceneObject)Target).SetActive(v.X >= 0.5f); break;
         }
     }

@@ -64,7 +64,8 @@ public sealed class Label : Graphic
     /// <summary>Writes a whole number, with an optional prefix and suffix, digit by digit.</summary>
     public void SetNumber(long value, ReadOnlySpan<char> prefix = default, ReadOnlySpan<char> suffix = default)
     {
-        Span<char> scratch = stackalloc char[prefix.Length + 20 + suffix.Length];
+        int room = prefix.Length + 20 + suffix.Length;
+        Span<char> scratch = room <= 256 ? stackalloc char[room] : new char[room];
         prefix.CopyTo(scratch);
         value.TryFormat(scratch[prefix.Length..], out int digits, default, CultureInfo.InvariantCulture);
         int end = prefix.Length + digits;
