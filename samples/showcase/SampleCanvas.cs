@@ -19,7 +19,7 @@ public static class SampleCanvas
         // --- set-up: a card over the lower part of the screen ----------------------------------
         var canvas = UiBuilder.Canvas("Sample Canvas", sortOrder: 10);
         var card = UiBuilder.Panel(canvas.Transform, "Card");
-        card.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(980, 1380));
+        card.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(980, 1320));
         var body = card.Transform;
 
         // --- labels at three sizes -------------------------------------------------------------
