@@ -1,74 +1,37 @@
-// The UI panel: a stream header with an image and two labels, and a nine-slice button, written
-// straight into the world's UI draw list each frame just before rendering.
+// The UI: a stream header across the top (an image, two labels and a "LIVE" pill) built with
+// the UI toolkit, and the toolkit's sample card, scaled down to sit below the room.
 using System.Numerics;
 using Engine;
 
 namespace Showcase;
 
-internal sealed class ShowcasePanel : IFrameSystem
+internal static class ShowcasePanel
 {
-    private static readonly char[] Title = "Cosy Cat Live".ToCharArray();
-    private static readonly char[] Viewers = "1,204 watching now".ToCharArray();
-    private static readonly char[] Live = "LIVE".ToCharArray();
-    private static readonly char[] Follow = "Follow".ToCharArray();
-
-    private readonly Sprite panel = ShapeSprites.RoundedRect(24);
-    private readonly Sprite pill = ShapeSprites.RoundedRect(14);
-    private readonly Sprite avatar = Avatar();
-
-    public static void Build() => World.Current!.AddSystem(SystemPhase.BeforeRender, new ShowcasePanel());
-
-    public void Run(World world)
+    public static void Build()
     {
-        var list = world.UiDrawList;
-        list.Clear();
-        var safe = world.Screen.SafeArea;
-        float w = safe.Width, top = safe.YMax;
-        var header = new Rect(safe.X + 16, top - 16 - 116, w - 32, 116);
-        Sliced(list, header, panel, Color.FromHex(0x1E1620).WithAlpha(0.78f));
-        Image(list, new Rect(header.X + 14, header.Y + 14, 88, 88), avatar, Color.White);
-        Label(list, new Rect(header.X + 118, header.Y + 58, header.Width - 132, 44), Title, 32, TextAlign.Left, Color.White);
-        Label(list, new Rect(header.X + 118, header.Y + 16, header.Width - 132, 36), Viewers, 22, TextAlign.Left, Color.FromHex(0xFFC7D1));
-        var livePill = new Rect(header.XMax - 96, header.Y + 64, 80, 34);
-        Sliced(list, livePill, pill, Color.FromHex(0xE8475B));
-        Label(list, livePill, Live, 20, TextAlign.Center, Color.White);
+        var canvas = UiBuilder.Canvas("Stream Header", sortOrder: 20);
+        var header = UiBuilder.Panel(canvas.Transform, "Header");
+        header.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(0, -32), new Vector2(1016, 228));
+        var avatar = UiBuilder.Image(header.Transform, "Avatar", Avatar());
+        avatar.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(176, 176));
+        var title = UiBuilder.Label(header.Transform, "Title", "Cosy Cat Live", 62, TextAlign.Left);
+        title.RectTransform.Place(new Vector2(0, 1), new Vector2(236, -30), new Vector2(560, 86));
+        var viewers = UiBuilder.Label(header.Transform, "Viewers", "1,204 watching now", 42, TextAlign.Left, Color.FromHex(0xFFC7D1));
+        viewers.RectTransform.Place(new Vector2(0, 0), new Vector2(236, 34), new Vector2(620, 64));
+        var live = UiBuilder.Image(header.Transform, "Live", DefaultLook.PillSprite, Color.FromHex(0xE8475B));
+        live.RectTransform.Place(new Vector2(1, 1), new Vector2(-32, -36), new Vector2(156, 66));
+        var liveText = UiBuilder.Label(live.Transform, "Live Text", "LIVE", 38);
+        liveText.RectTransform.Stretch(0, 0, 0, 0);
 
-        var button = new Rect(safe.X + w * 0.5f - 130, safe.Y + 56, 260, 76);
-        Sliced(list, button, panel, Color.FromHex(0xFF7A6B));
-        Label(list, button, Follow, 32, TextAlign.Center, Color.White);
-    }
-
-    private static void Sliced(UiDrawList list, Rect rect, Sprite sprite, Color color)
-    {
-        ref var c = ref list.Add(UiDrawKind.Sliced);
-        c.Rect = rect;
-        c.Sprite = sprite;
-        c.Color = color;
-    }
-
-    private static void Image(UiDrawList list, Rect rect, Sprite sprite, Color color)
-    {
-        ref var c = ref list.Add(UiDrawKind.Quad);
-        c.Rect = rect;
-        c.Sprite = sprite;
-        c.Color = color;
-    }
-
-    private static void Label(UiDrawList list, Rect rect, char[] text, float size, TextAlign align, Color color)
-    {
-        ref var c = ref list.Add(UiDrawKind.Text);
-        c.Rect = rect;
-        c.Text = text;
-        c.TextLength = text.Length;
-        c.FontSize = size;
-        c.Align = align;
-        c.Color = color;
+        var sample = SampleCanvas.Build();
+        // The sample's card fills most of a portrait screen; at half size the room shows above it.
+        if (sample.Transform.Find("Card") is { } card) card.LocalScale = new Vector3(0.5f, 0.5f, 1f);
     }
 
     /// <summary>A round picture made in code: a warm sunset gradient with a pale moon.</summary>
     private static Sprite Avatar()
     {
-        const int size = 96;
+        const int size = 128;
         var px = new byte[size * size * 4];
         var low = Color.FromHex(0xFF8A5C);
         var high = Color.FromHex(0x7A5CC8);
@@ -77,7 +40,7 @@ internal sealed class ShowcasePanel : IFrameSystem
         {
             var p = new Vector2(x + 0.5f, y + 0.5f);
             var col = Color.Lerp(low, high, y / (float)size);
-            if (Vector2.Distance(p, new Vector2(62, 64)) < 14) col = Color.FromHex(0xFFF1D6);
+            if (Vector2.Distance(p, new Vector2(82, 86)) < 19) col = Color.FromHex(0xFFF1D6);
             float edge = Math.Clamp(size * 0.5f - Vector2.Distance(p, new Vector2(size * 0.5f)), 0f, 1f);
             int i = (y * size + x) * 4;
             px[i] = (byte)(col.R * 255); px[i + 1] = (byte)(col.G * 255); px[i + 2] = (byte)(col.B * 255);
