@@ -27,7 +27,11 @@ internal sealed partial class DesktopHost : IHost, IDisposable
 
     public World World { get; }
 
-    /// <summary>Runs frames until the window closes, the game quits, or --frames are done.</summary>
+    /// <summary>
+    /// Runs frames until the window closes, the game quits, or --frames are done. While the window
+    /// is minimised the loop waits for the window to come back, as a phone pauses a hidden app;
+    /// the long frame that follows is cut to a quarter of a second.
+    /// </summary>
     public int Run()
     {
         int frame = 0;
