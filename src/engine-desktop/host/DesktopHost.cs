@@ -17,6 +17,7 @@ internal sealed partial class DesktopHost : IHost, IDisposable
     private Screenshots? screenshots;
     private bool windowOpen;
     private int appliedFrameRate = int.MinValue;
+    private bool renderFailed;
 
     public DesktopHost(WorldOptions worldOptions, LaunchOptions options, CommandLine line)
     {
@@ -64,13 +65,26 @@ internal sealed partial class DesktopHost : IHost, IDisposable
 
     void IHost.Render(World world)
     {
-        audio!.Update(world);
         Raylib.BeginDrawing();
-        scene!.Draw(world);
-        ui!.Draw(world);
-        screenshots!.BeforeSwap(world);
-        Raylib.EndDrawing();
-        screenshots.AfterSwap();
+        try
+        {
+            audio!.Update(world);
+            scene!.Draw(world);
+            ui!.Draw(world);
+            screenshots!.BeforeSwap(world);
+        }
+        catch (Exception e) when (!renderFailed)
+        {
+            // Logged once: a fault that repeats every frame must not flood the log.
+            renderFailed = true;
+            world.Log.Exception(e, "Rendering");
+        }
+        catch (Exception) { }
+        finally
+        {
+            Raylib.EndDrawing();
+        }
+        screenshots!.AfterSwap();
     }
 
     private void ApplyFrameRate(World world)
