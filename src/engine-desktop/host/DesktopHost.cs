@@ -61,6 +61,8 @@ internal sealed partial class DesktopHost : IHost, IDisposable
         HandleWindowKeys();
         UpdateScreen(world);
         input.Read(world);
+        // The social layer hides the game while it is minimised, so it resumes where it was.
+        WindowPresence.Report(Raylib.IsWindowMinimized());
     }
 
     void IHost.Render(World world)
