@@ -96,6 +96,8 @@ internal sealed partial class TweenNode
                 if (item.Node is null || item.Start >= cursor || item.Start + item.Length < t) continue;
                 item.Node.Goto(Math.Clamp(t - item.Start, 0f, item.Length));
             }
+            // Back at the very start, the pass begins anew: callbacks at 0 fire again going forward.
+            if (t <= 0f) t = -1f;
         }
         cursor = t;
     }

@@ -79,6 +79,30 @@ public class TimeAndSequenceTests
     }
 
     [Fact]
+    public void A_sequence_inside_a_looping_sequence_replays_with_it()
+    {
+        using var t = new TestHost();
+        var o = new SceneObject("o").Transform;
+        var order = new List<string>();
+        var inner = Tween.Sequence()
+            .AppendCallback(() => order.Add("inner start"))
+            .Append(o.TweenPositionX(1f, 0.2f));
+        Tween.Sequence()
+            .Append(inner)
+            .Append(o.TweenPositionY(1f, 0.2f).OnComplete(() => order.Add("y")))
+            .SetLoops(2, LoopMode.Restart)
+            .OnComplete(() => order.Add("done"));
+
+        t.Step(30); // 0.5 s: halfway through the second pass's x part, y rewound
+        Assert.Equal(0f, o.Position.Y);
+        Assert.InRange(o.Position.X, 0.1f, 0.95f);
+        t.Step(26);
+
+        Assert.Equal(["inner start", "y", "inner start", "y", "done"], order);
+        Assert.Equal(new Vector3(1f, 1f, 0f), o.Position);
+    }
+
+    [Fact]
     public void A_routine_can_wait_for_a_tween_to_complete()
     {
         using var t = new TestHost();
