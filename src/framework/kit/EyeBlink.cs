@@ -11,6 +11,8 @@ public class EyeBlink : Behaviour
     private const float CLOSED = 100;
 
     private MeshRenderer? eye;
+    // One wait for the whole life of the eye, so blinking allocates nothing.
+    private readonly TweenDone blinkDone = new();
 
     /// <summary>The renderer whose blend shape closes the eye; set by the template.</summary>
     public MeshRenderer? Eye { get => eye; set => eye = value; }
@@ -37,11 +39,17 @@ public class EyeBlink : Behaviour
             float w0 = Weight;
             yield return BetterWaitForSeconds.Wait(random.Range(MIN_PAUSE, MAX_PAUSE));
             if (!eye.Exists()) yield break;
-            var blink = Tween.Float(this, static b => b.Weight, static (b, w) => b.Weight = w, CLOSED, random.Range(MIN_HALF_BLINK, MAX_HALF_BLINK))
+            blinkDone.tween = Tween.Float(this, static b => b.Weight, static (b, w) => b.Weight = w, CLOSED, random.Range(MIN_HALF_BLINK, MAX_HALF_BLINK))
                 .SetEase(Ease.Linear)
                 .SetLoops(2, LoopMode.Yoyo);
-            yield return blink.WaitForCompletion();
+            yield return blinkDone;
             if (eye.Exists()) Weight = w0;
         }
+    }
+
+    private sealed class TweenDone : CustomWait
+    {
+        public Tween tween;
+        public override bool keepWaiting => tween.IsActive;
     }
 }
