@@ -1,0 +1,126 @@
+// Compiled only by SaveFiles.Bench.csproj: the bench project one folder up takes in every file below it.
+#if SAVE_FILES_BENCH
+// Save (record to bytes) and load (bytes to record) of both save records, ours against the
+// reference formatter, on records the size of a well-played game. Run:
+//   dotnet run -c Release --project bench/savefiles -- --filter '*'
+#pragma warning disable SYSLIB0011, SYSLIB0050 // the reference formatter is what we measure against
+using System.Runtime.Serialization;
+using System.Runtime.Serialization.Formatters.Binary;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using TavixNamespace;
+
+[Config(typeof(SaveFileBenchmarks.InProcessConfig))]
+[MemoryDiagnoser]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
+public class SaveFileBenchmarks
+{
+    private const string Library = "Tavix, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+
+    private readonly GalleryModule.SaveData gallery = new()
+    {
+        passedLevels = Enumerable.Range(1, 60).Select(i => $"level-{i}").ToList(),
+        highscores = Enumerable.Range(1, 60).Select(i => i * 10).ToList(),
+        activeLevelIndex = 4, activeLevelID = "level-5", stage = 20, checkpoint = 1, totalPlayedLevelCount = 61,
+    };
+
+    private readonly ShopModule.SaveData shop = new()
+    {
+        coins = 12_345,
+        unlockedItems = Enumerable.Range(1, 30).Select(i => $"item-{i}").ToList(),
+        equippedItems = ["item-3", "item-12", "item-25"],
+        nextFreeUnlock = "item-31", nextFreeUnlockProgress = 17,
+    };
+
+    private GalleryMirror galleryMirror = null!;
+    private ShopMirror shopMirror = null!;
+    private byte[] galleryBytes = null!, shopBytes = null!, galleryReferenceBytes = null!, shopReferenceBytes = null!;
+    private readonly BinaryFormatter formatter = new() { Binder = new Renamer() };
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        galleryMirror = new() { passedLevels = [.. gallery.passedLevels], highscores = [.. gallery.highscores], activeLevelIndex = 4, activeLevelID = "level-5", stage = 20, checkpoint = 1, totalPlayedLevelCount = 61 };
+        shopMirror = new() { coins = shop.coins, unlockedItems = [.. shop.unlockedItems], equippedItems = [.. shop.equippedItems], nextFreeUnlock = shop.nextFreeUnlock, nextFreeUnlockProgress = 17 };
+        galleryBytes = SaveRecordWriter.ToBytes(gallery);
+        shopBytes = SaveRecordWriter.ToBytes(shop);
+        galleryReferenceBytes = ReferenceSave(galleryMirror);
+        shopReferenceBytes = ReferenceSave(shopMirror);
+    }
+
+    [Benchmark(Baseline = true), BenchmarkCategory("save levels.dat")]
+    public byte[] ReferenceSaveGallery() => ReferenceSave(galleryMirror);
+
+    [Benchmark, BenchmarkCategory("save levels.dat")]
+    public byte[] OursSaveGallery() => SaveRecordWriter.ToBytes(gallery);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("load levels.dat")]
+    public object ReferenceLoadGallery() => formatter.Deserialize(new MemoryStream(galleryReferenceBytes));
+
+    [Benchmark, BenchmarkCategory("load levels.dat")]
+    public object OursLoadGallery() => SaveRecordReader.Read<GalleryModule.SaveData>(galleryBytes);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("save configuration.dat")]
+    public byte[] ReferenceSaveShop() => ReferenceSave(shopMirror);
+
+    [Benchmark, BenchmarkCategory("save configuration.dat")]
+    public byte[] OursSaveShop() => SaveRecordWriter.ToBytes(shop);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("load configuration.dat")]
+    public object ReferenceLoadShop() => formatter.Deserialize(new MemoryStream(shopReferenceBytes));
+
+    [Benchmark, BenchmarkCategory("load configuration.dat")]
+    public object OursLoadShop() => SaveRecordReader.Read<ShopModule.SaveData>(shopBytes);
+
+    private byte[] ReferenceSave(object graph)
+    {
+        var stream = new MemoryStream(512);
+        formatter.Serialize(stream, graph);
+        return stream.ToArray();
+    }
+
+    public sealed class InProcessConfig : ManualConfig
+    {
+        // In process, so the reference formatter's opt-in switch of this project applies.
+        public InProcessConfig() => AddJob(Job.MediumRun.WithToolchain(InProcessEmitToolchain.Instance));
+    }
+
+    [Serializable]
+    public sealed class GalleryMirror
+    {
+        public List<string> passedLevels = new();
+        public List<int> highscores = new();
+        public int activeLevelIndex;
+        public string? activeLevelID;
+        public int stage, checkpoint, totalPlayedLevelCount;
+    }
+
+    [Serializable]
+    public sealed class ShopMirror
+    {
+        public long coins;
+        public List<string> unlockedItems = new();
+        public List<string> equippedItems = new();
+        public string? nextFreeUnlock;
+        public int nextFreeUnlockProgress;
+    }
+
+    private sealed class Renamer : SerializationBinder
+    {
+        public override void BindToName(Type type, out string? assemblyName, out string? typeName)
+        {
+            (assemblyName, typeName) = type == typeof(GalleryMirror) ? (Library, "TavixNamespace.GalleryModule+SaveData")
+                : type == typeof(ShopMirror) ? (Library, "TavixNamespace.ShopModule+SaveData")
+                : ((string?)null, (string?)null);
+        }
+
+        public override Type? BindToType(string assemblyName, string typeName) =>
+            typeName == "TavixNamespace.GalleryModule+SaveData" ? typeof(GalleryMirror)
+            : typeName == "TavixNamespace.ShopModule+SaveData" ? typeof(ShopMirror)
+            : null;
+    }
+}
+#endif
