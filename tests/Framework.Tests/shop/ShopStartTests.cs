@@ -58,4 +58,19 @@ public class ShopStartTests
         Assert.Equal(0, shop.Coins);
         Assert.True(shop.IsCustomizationUnlocked(shop.GetCustomizationByID("hat-cap")!));
     }
+
+    [Theory]
+    [InlineData("", "", false)]
+    [InlineData("shop", "shop", false)]
+    [InlineData("wardrobe", "", true)]
+    public void AShopSceneMissingFromTheBuildListIsReportedOnceAndDropped(string authored, string expected, bool reported)
+    {
+        using var host = new ModuleHost();
+        host.Host.World.Scenes.Add("shop", () => { });
+        var shop = host.CreateShop(new ShopConfiguration { ShopScene = authored });
+
+        Assert.Equal(expected, shop.ShopScene);
+        Assert.Equal(expected, shop.ShopScene);
+        Assert.Equal(reported ? 1 : 0, host.Log.Count(Engine.LogLevel.Error));
+    }
 }
