@@ -1,8 +1,6 @@
-// Compiled only by SaveFiles.Bench.csproj: the bench project one folder up takes in every file below it.
-#if SAVE_FILES_BENCH
 // Save (record to bytes) and load (bytes to record) of both save records, ours against the
 // reference formatter, on records the size of a well-played game. Run:
-//   dotnet run -c Release --project bench/savefiles -- --filter '*'
+//   dotnet run -c Release --project bench -- --filter '*SaveFile*'
 #pragma warning disable SYSLIB0011, SYSLIB0050 // the reference formatter is what we measure against
 using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
@@ -123,4 +121,3 @@ public class SaveFileBenchmarks
             : null;
     }
 }
-#endif
