@@ -17,6 +17,8 @@ internal static class GameContent
     public static void Register(World world)
     {
         RootContent.Register(world.Assets);
+        LevelList.Register(world.Assets);
+        ShopCatalogue.Register(world.Assets);
         // The game scene, reloaded for every level.
         world.Scenes.Add("Game", static () => { });
     }

@@ -80,6 +80,9 @@ internal sealed class AnalyticsEventWriter
         this.maxFileBytes = maxFileBytes;
         this.sessionId = sessionId;
         json = new Utf8JsonWriter(buffer);
+        // The stream exists from the start of the session, even before its first event.
+        try { using var _ = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Exception(e, "Analytics SDK"); }
     }
 
     public string FilePath { get; }

@@ -55,6 +55,8 @@ public class PlatformLayerTests
         using var t = new TestHost();
         AnalyticsSdk.Initialize();
         var path = AnalyticsSdk.FilePath!;
+        Assert.True(File.Exists(path)); // opened with the session, before any event
+        File.Delete(path);
         Directory.CreateDirectory(path); // a folder where the file should be
         AnalyticsSdk.DesignEvent("lost");
         Assert.Equal(1, t.Log.Count(LogLevel.Exception));

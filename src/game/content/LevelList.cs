@@ -1,0 +1,28 @@
+// The game's six levels in play order. Their IDs name them in the progress file, so an ID is never
+// reused for another level; the templates "levels/level-1" ... "levels/level-6" hold their scripts.
+using Engine;
+using TavixNamespace;
+
+public static class LevelList
+{
+    public static readonly string[] IDs =
+    [
+        "level-01",
+        "level-02",
+        "level-03",
+        "level-04",
+        "level-05",
+        "level-06",
+    ];
+
+    public static void Register(AssetRegistry assets) =>
+        assets.Register("GalleryConfiguration", Create());
+
+    public static GalleryConfiguration Create()
+    {
+        var configuration = GalleryConfiguration.CreateFrom(IDs, new Sprite?[IDs.Length]);
+        // Every level is its own stage: the HUD counts levels, not checkpoints.
+        configuration.CheckpointsPerLevel = 1;
+        return configuration;
+    }
+}
