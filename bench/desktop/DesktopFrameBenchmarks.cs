@@ -77,24 +77,24 @@ internal sealed class FullScreenUi : IFrameSystem
         back.Rect = new Rect(0, 0, w, h);
         back.Color = Color.Black.WithAlpha(0.3f);
         for (int row = 0; row < 12; row++)
-        for (int col = 0; col < 3; col++)
-        {
-            var cell = new Rect(10 + col * (w - 20) / 3, 10 + row * (h - 20) / 12, (w - 20) / 3 - 8, (h - 20) / 12 - 8);
-            ref var panel = ref list.Add(UiDrawKind.Sliced);
-            panel.Rect = cell;
-            panel.Sprite = rounded;
-            panel.Color = Color.FromHex(0x2A1E2C).WithAlpha(0.8f);
-            ref var bar = ref list.Add(UiDrawKind.Filled);
-            bar.Rect = new Rect(cell.X + 8, cell.Y + 6, cell.Width - 16, 10);
-            bar.Sprite = rounded;
-            bar.FillAmount = 0.66f;
-            bar.Color = Color.FromHex(0xFFB347);
-            ref var label = ref list.Add(UiDrawKind.Text);
-            label.Rect = new Rect(cell.X + 8, cell.Y + 18, cell.Width - 16, cell.Height - 22);
-            label.Text = Text;
-            label.TextLength = Text.Length;
-            label.FontSize = 16;
-            label.Align = TextAlign.Center;
-        }
+            for (int col = 0; col < 3; col++)
+            {
+                var cell = new Rect(10 + col * (w - 20) / 3, 10 + row * (h - 20) / 12, (w - 20) / 3 - 8, (h - 20) / 12 - 8);
+                ref var panel = ref list.Add(UiDrawKind.Sliced);
+                panel.Rect = cell;
+                panel.Sprite = rounded;
+                panel.Color = Color.FromHex(0x2A1E2C).WithAlpha(0.8f);
+                ref var bar = ref list.Add(UiDrawKind.Filled);
+                bar.Rect = new Rect(cell.X + 8, cell.Y + 6, cell.Width - 16, 10);
+                bar.Sprite = rounded;
+                bar.FillAmount = 0.66f;
+                bar.Color = Color.FromHex(0xFFB347);
+                ref var label = ref list.Add(UiDrawKind.Text);
+                label.Rect = new Rect(cell.X + 8, cell.Y + 18, cell.Width - 16, cell.Height - 22);
+                label.Text = Text;
+                label.TextLength = Text.Length;
+                label.FontSize = 16;
+                label.Align = TextAlign.Center;
+            }
     }
 }

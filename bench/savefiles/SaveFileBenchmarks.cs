@@ -22,7 +22,11 @@ public class SaveFileBenchmarks
     {
         passedLevels = Enumerable.Range(1, 60).Select(i => $"level-{i}").ToList(),
         highscores = Enumerable.Range(1, 60).Select(i => i * 10).ToList(),
-        activeLevelIndex = 4, activeLevelID = "level-5", stage = 20, checkpoint = 1, totalPlayedLevelCount = 61,
+        activeLevelIndex = 4,
+        activeLevelID = "level-5",
+        stage = 20,
+        checkpoint = 1,
+        totalPlayedLevelCount = 61,
     };
 
     private readonly ShopModule.SaveData shop = new()
@@ -30,7 +34,8 @@ public class SaveFileBenchmarks
         coins = 12_345,
         unlockedItems = Enumerable.Range(1, 30).Select(i => $"item-{i}").ToList(),
         equippedItems = ["item-3", "item-12", "item-25"],
-        nextFreeUnlock = "item-31", nextFreeUnlockProgress = 17,
+        nextFreeUnlock = "item-31",
+        nextFreeUnlockProgress = 17,
     };
 
     private GalleryMirror galleryMirror = null!;

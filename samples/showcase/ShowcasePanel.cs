@@ -36,16 +36,16 @@ internal static class ShowcasePanel
         var low = Color.FromHex(0xFF8A5C);
         var high = Color.FromHex(0x7A5CC8);
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            var p = new Vector2(x + 0.5f, y + 0.5f);
-            var col = Color.Lerp(low, high, y / (float)size);
-            if (Vector2.Distance(p, new Vector2(82, 86)) < 19) col = Color.FromHex(0xFFF1D6);
-            float edge = Math.Clamp(size * 0.5f - Vector2.Distance(p, new Vector2(size * 0.5f)), 0f, 1f);
-            int i = (y * size + x) * 4;
-            px[i] = (byte)(col.R * 255); px[i + 1] = (byte)(col.G * 255); px[i + 2] = (byte)(col.B * 255);
-            px[i + 3] = (byte)(edge * 255);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var col = Color.Lerp(low, high, y / (float)size);
+                if (Vector2.Distance(p, new Vector2(82, 86)) < 19) col = Color.FromHex(0xFFF1D6);
+                float edge = Math.Clamp(size * 0.5f - Vector2.Distance(p, new Vector2(size * 0.5f)), 0f, 1f);
+                int i = (y * size + x) * 4;
+                px[i] = (byte)(col.R * 255); px[i + 1] = (byte)(col.G * 255); px[i + 2] = (byte)(col.B * 255);
+                px[i + 3] = (byte)(edge * 255);
+            }
         return new Sprite(new Texture(size, size, px, "avatar"));
     }
 }

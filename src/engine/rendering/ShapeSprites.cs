@@ -13,15 +13,15 @@ public static class ShapeSprites
         int size = radius * 2 + 2;
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
-        {
-            // Distance outside the rounded shape, measured from the pixel centre.
-            float cx = Math.Clamp(x + 0.5f, radius, size - radius), cy = Math.Clamp(y + 0.5f, radius, size - radius);
-            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy)) - radius;
-            float a = Coverage(d);
-            if (outline > 0) a *= Coverage(-(d + outline));
-            Put(px, (y * size + x) * 4, a);
-        }
+            for (int x = 0; x < size; x++)
+            {
+                // Distance outside the rounded shape, measured from the pixel centre.
+                float cx = Math.Clamp(x + 0.5f, radius, size - radius), cy = Math.Clamp(y + 0.5f, radius, size - radius);
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(cx, cy)) - radius;
+                float a = Coverage(d);
+                if (outline > 0) a *= Coverage(-(d + outline));
+                Put(px, (y * size + x) * 4, a);
+            }
         var texture = new Texture(size, size, px, $"rounded-{radius}");
         return new Sprite(texture, new Vector4(radius), texture.Name);
     }
@@ -33,11 +33,11 @@ public static class ShapeSprites
         var px = new byte[diameter * diameter * 4];
         float r = diameter * 0.5f;
         for (int y = 0; y < diameter; y++)
-        for (int x = 0; x < diameter; x++)
-        {
-            float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) - r;
-            Put(px, (y * diameter + x) * 4, Coverage(d));
-        }
+            for (int x = 0; x < diameter; x++)
+            {
+                float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) - r;
+                Put(px, (y * diameter + x) * 4, Coverage(d));
+            }
         var texture = new Texture(diameter, diameter, px, $"circle-{diameter}");
         return new Sprite(texture, default, texture.Name);
     }
@@ -48,12 +48,12 @@ public static class ShapeSprites
         var px = new byte[diameter * diameter * 4];
         float r = diameter * 0.5f;
         for (int y = 0; y < diameter; y++)
-        for (int x = 0; x < diameter; x++)
-        {
-            float t = Math.Clamp(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r, 0f, 1f);
-            float a = 1f - t * t * (3f - 2f * t);
-            Put(px, (y * diameter + x) * 4, a);
-        }
+            for (int x = 0; x < diameter; x++)
+            {
+                float t = Math.Clamp(Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) / r, 0f, 1f);
+                float a = 1f - t * t * (3f - 2f * t);
+                Put(px, (y * diameter + x) * 4, a);
+            }
         return new Texture(diameter, diameter, px, "soft-disc");
     }
 

@@ -39,12 +39,12 @@ public sealed class ShowcaseWindowTests : IDisposable
         var text = FirstText(test.World.UiDrawList);
         int near = 0, far = 0;
         for (int y = (int)(960 - text.Rect.YMax); y < (int)(960 - text.Rect.Y); y++)
-        for (int x = (int)text.Rect.X; x < (int)MathF.Min(540, text.Rect.X + text.Rect.Width * 0.5f); x++)
-        {
-            var p = image.At(x, y);
-            float d = MathF.Abs(p.R / 255f - text.Color.R) + MathF.Abs(p.G / 255f - text.Color.G) + MathF.Abs(p.B / 255f - text.Color.B);
-            if (d < 0.25f) near++; else if (d > 0.9f) far++;
-        }
+            for (int x = (int)text.Rect.X; x < (int)MathF.Min(540, text.Rect.X + text.Rect.Width * 0.5f); x++)
+            {
+                var p = image.At(x, y);
+                float d = MathF.Abs(p.R / 255f - text.Color.R) + MathF.Abs(p.G / 255f - text.Color.G) + MathF.Abs(p.B / 255f - text.Color.B);
+                if (d < 0.25f) near++; else if (d > 0.9f) far++;
+            }
         Assert.True(near > 40 && far > 40, $"the label's rectangle holds glyph pixels ({near}) on a contrasting ground ({far})");
     }
 
@@ -61,11 +61,11 @@ public sealed class ShowcaseWindowTests : IDisposable
         int cx = (int)screen.X, cy = image.Height - (int)screen.Y;
         int r = 0, g = 0, b = 0;
         for (int dy = -2; dy <= 2; dy++)
-        for (int dx = -2; dx <= 2; dx++)
-        {
-            var p = image.At(Math.Clamp(cx + dx, 0, image.Width - 1), Math.Clamp(cy + dy, 0, image.Height - 1));
-            r += p.R; g += p.G; b += p.B;
-        }
+            for (int dx = -2; dx <= 2; dx++)
+            {
+                var p = image.At(Math.Clamp(cx + dx, 0, image.Width - 1), Math.Clamp(cy + dy, 0, image.Height - 1));
+                r += p.R; g += p.G; b += p.B;
+            }
         return (r / 25, g / 25, b / 25);
     }
 

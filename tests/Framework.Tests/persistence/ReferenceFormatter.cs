@@ -55,14 +55,22 @@ public static class ReferenceFormatter
 
     internal static GalleryMirror Mirror(GalleryModule.SaveData d) => new()
     {
-        passedLevels = Exact(d.passedLevels), highscores = new(d.highscores.ToArray()), activeLevelIndex = d.activeLevelIndex,
-        activeLevelID = Distinct(d.activeLevelID), stage = d.stage, checkpoint = d.checkpoint, totalPlayedLevelCount = d.totalPlayedLevelCount,
+        passedLevels = Exact(d.passedLevels),
+        highscores = new(d.highscores.ToArray()),
+        activeLevelIndex = d.activeLevelIndex,
+        activeLevelID = Distinct(d.activeLevelID),
+        stage = d.stage,
+        checkpoint = d.checkpoint,
+        totalPlayedLevelCount = d.totalPlayedLevelCount,
     };
 
     internal static ShopMirror Mirror(ShopModule.SaveData d) => new()
     {
-        coins = d.coins, unlockedItems = Exact(d.unlockedItems), equippedItems = Exact(d.equippedItems),
-        nextFreeUnlock = Distinct(d.nextFreeUnlock), nextFreeUnlockProgress = d.nextFreeUnlockProgress,
+        coins = d.coins,
+        unlockedItems = Exact(d.unlockedItems),
+        equippedItems = Exact(d.equippedItems),
+        nextFreeUnlock = Distinct(d.nextFreeUnlock),
+        nextFreeUnlockProgress = d.nextFreeUnlockProgress,
     };
 
     /// <summary>A record as plain text, so two records compare with one equality and fail readably.</summary>

@@ -18,7 +18,9 @@ internal static class SaveRecordCases
         {
             passedLevels = Enumerable.Range(0, 3000).Select(i => $"level-{i}").ToList(),
             highscores = Enumerable.Range(0, 3000).ToList(),
-            activeLevelIndex = 2999, activeLevelID = "level-2999", totalPlayedLevelCount = 123456,
+            activeLevelIndex = 2999,
+            activeLevelID = "level-2999",
+            totalPlayedLevelCount = 123456,
         },
         "extremes" => new() { passedLevels = [""], highscores = [int.MinValue], activeLevelIndex = int.MaxValue, activeLevelID = "", stage = -1, checkpoint = int.MinValue, totalPlayedLevelCount = int.MaxValue },
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
@@ -31,8 +33,11 @@ internal static class SaveRecordCases
         "non-ascii" => new() { coins = 3, unlockedItems = ["chapeau-été", "帽子"], equippedItems = ["帽子"], nextFreeUnlock = "🎀" },
         "long" => new()
         {
-            coins = 99, unlockedItems = Enumerable.Range(0, 3000).Select(i => $"item-{i}").ToList(),
-            equippedItems = Enumerable.Range(0, 300).Select(i => $"item-{i}").ToList(), nextFreeUnlock = "item-3000", nextFreeUnlockProgress = 4000,
+            coins = 99,
+            unlockedItems = Enumerable.Range(0, 3000).Select(i => $"item-{i}").ToList(),
+            equippedItems = Enumerable.Range(0, 300).Select(i => $"item-{i}").ToList(),
+            nextFreeUnlock = "item-3000",
+            nextFreeUnlockProgress = 4000,
         },
         "extremes" => new() { coins = long.MaxValue, nextFreeUnlock = "", nextFreeUnlockProgress = int.MinValue },
         _ => throw new ArgumentOutOfRangeException(nameof(name)),

@@ -35,7 +35,9 @@ public class CustomizationKindTests
         var item = new CustomizationSceneObject
         {
             ObjectTemplateHolder = new() { engineObject = new Template("crown", () => new SceneObject("crown")) },
-            Position = new(0, 0.3f, 0), Rotation = new(0, 90, 0), Scale = new(2, 2, 2),
+            Position = new(0, 0.3f, 0),
+            Rotation = new(0, 90, 0),
+            Scale = new(2, 2, 2),
         };
 
         var crown = item.Instantiate(anchor)!;

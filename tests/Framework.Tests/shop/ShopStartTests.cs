@@ -33,8 +33,11 @@ public class ShopStartTests
         using var host = new ModuleHost();
         PlaceFile(host, new ShopModule.SaveData
         {
-            coins = 420, unlockedItems = ["hat-none", "collar-none", "hat-crown", "collar-blue"],
-            equippedItems = ["collar-retired", "hat-crown"], nextFreeUnlock = "hat-cap", nextFreeUnlockProgress = 5,
+            coins = 420,
+            unlockedItems = ["hat-none", "collar-none", "hat-crown", "collar-blue"],
+            equippedItems = ["collar-retired", "hat-crown"],
+            nextFreeUnlock = "hat-cap",
+            nextFreeUnlockProgress = 5,
         });
 
         var shop = host.CreateShop(TwoTabs());

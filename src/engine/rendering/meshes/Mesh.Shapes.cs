@@ -19,27 +19,27 @@ public sealed partial class Mesh
         // Each face is a grid whose lines gather in the rounded bands; every vertex is pushed out
         // from the inner box by the radius, which rounds edges and corners alike.
         for (int axis = 0; axis < 3; axis++)
-        for (int sign = -1; sign <= 1; sign += 2)
-        {
-            int u = (axis + 1) % 3, v = (axis + 2) % 3;
-            var us = BandCoordinates(Get(half, u), r, k);
-            var vs = BandCoordinates(Get(half, v), r, k);
-            int first = b.VertexCount;
-            for (int j = 0; j < vs.Length; j++)
-            for (int i = 0; i < us.Length; i++)
+            for (int sign = -1; sign <= 1; sign += 2)
             {
-                var p = Vector3.Zero;
-                Set(ref p, axis, sign * Get(half, axis));
-                Set(ref p, u, us[sign > 0 ? i : us.Length - 1 - i]);
-                Set(ref p, v, vs[j]);
-                var clamped = Vector3.Clamp(p, -inner, inner);
-                var outward = p - clamped;
-                var normal = outward.LengthSquared() > 1e-12f ? Vector3.Normalize(outward) : AxisVector(axis, sign);
-                var position = r > 0 ? clamped + normal * r : p;
-                b.Vertex(position, normal, new Vector2(i / (float)(us.Length - 1), j / (float)(vs.Length - 1)));
+                int u = (axis + 1) % 3, v = (axis + 2) % 3;
+                var us = BandCoordinates(Get(half, u), r, k);
+                var vs = BandCoordinates(Get(half, v), r, k);
+                int first = b.VertexCount;
+                for (int j = 0; j < vs.Length; j++)
+                    for (int i = 0; i < us.Length; i++)
+                    {
+                        var p = Vector3.Zero;
+                        Set(ref p, axis, sign * Get(half, axis));
+                        Set(ref p, u, us[sign > 0 ? i : us.Length - 1 - i]);
+                        Set(ref p, v, vs[j]);
+                        var clamped = Vector3.Clamp(p, -inner, inner);
+                        var outward = p - clamped;
+                        var normal = outward.LengthSquared() > 1e-12f ? Vector3.Normalize(outward) : AxisVector(axis, sign);
+                        var position = r > 0 ? clamped + normal * r : p;
+                        b.Vertex(position, normal, new Vector2(i / (float)(us.Length - 1), j / (float)(vs.Length - 1)));
+                    }
+                b.Grid(first, us.Length - 1, vs.Length - 1);
             }
-            b.Grid(first, us.Length - 1, vs.Length - 1);
-        }
         return b.Build(r > 0 ? "rounded box" : "box");
     }
 
@@ -55,21 +55,21 @@ public sealed partial class Mesh
         var b = new MeshBuilder();
         int rows = 0;
         for (int hemi = 0; hemi < 2; hemi++)
-        for (int ring = 0; ring <= half; ring++)
-        {
-            // Top hemisphere from the pole down to the equator, then the bottom one from its equator.
-            float polar = hemi == 0 ? ring * MathF.PI * 0.5f / half : MathF.PI * 0.5f + ring * MathF.PI * 0.5f / half;
-            float y = MathF.Cos(polar), ringRadius = MathF.Sin(polar);
-            float offset = hemi == 0 ? middle : -middle;
-            for (int s = 0; s <= segments; s++)
+            for (int ring = 0; ring <= half; ring++)
             {
-                float a = s * MathF.Tau / segments;
-                var n = new Vector3(MathF.Cos(a) * ringRadius, y, MathF.Sin(a) * ringRadius);
-                float vCoord = 1f - (offset + y * radius + height * 0.5f) / MathF.Max(height, 1e-6f);
-                b.Vertex(n * radius + new Vector3(0, offset, 0), n, new Vector2(s / (float)segments, vCoord));
+                // Top hemisphere from the pole down to the equator, then the bottom one from its equator.
+                float polar = hemi == 0 ? ring * MathF.PI * 0.5f / half : MathF.PI * 0.5f + ring * MathF.PI * 0.5f / half;
+                float y = MathF.Cos(polar), ringRadius = MathF.Sin(polar);
+                float offset = hemi == 0 ? middle : -middle;
+                for (int s = 0; s <= segments; s++)
+                {
+                    float a = s * MathF.Tau / segments;
+                    var n = new Vector3(MathF.Cos(a) * ringRadius, y, MathF.Sin(a) * ringRadius);
+                    float vCoord = 1f - (offset + y * radius + height * 0.5f) / MathF.Max(height, 1e-6f);
+                    b.Vertex(n * radius + new Vector3(0, offset, 0), n, new Vector2(s / (float)segments, vCoord));
+                }
+                rows++;
             }
-            rows++;
-        }
         b.Grid(0, segments, rows - 1);
         return b.Build(name);
     }
@@ -85,14 +85,14 @@ public sealed partial class Mesh
         float h = height * 0.5f;
         float slope = (bottom - top) / MathF.Max(height, 1e-6f);
         for (int row = 0; row < 2; row++)
-        for (int s = 0; s <= segments; s++)
-        {
-            float a = s * MathF.Tau / segments;
-            float c = MathF.Cos(a), sn = MathF.Sin(a);
-            float radius = row == 0 ? top : bottom;
-            var n = Vector3.Normalize(new Vector3(c, slope, sn));
-            b.Vertex(new Vector3(c * radius, row == 0 ? h : -h, sn * radius), n, new Vector2(s / (float)segments, row));
-        }
+            for (int s = 0; s <= segments; s++)
+            {
+                float a = s * MathF.Tau / segments;
+                float c = MathF.Cos(a), sn = MathF.Sin(a);
+                float radius = row == 0 ? top : bottom;
+                var n = Vector3.Normalize(new Vector3(c, slope, sn));
+                b.Vertex(new Vector3(c * radius, row == 0 ? h : -h, sn * radius), n, new Vector2(s / (float)segments, row));
+            }
         b.Grid(0, segments, 1);
         if (top > 0) b.Disc(h, top, segments, Vector3.UnitY);
         if (bottom > 0) b.Disc(-h, bottom, segments, -Vector3.UnitY);
@@ -105,11 +105,11 @@ public sealed partial class Mesh
         var b = new MeshBuilder();
         int d = Math.Max(1, divisions);
         for (int j = 0; j <= d; j++)
-        for (int i = 0; i <= d; i++)
-        {
-            float u = i / (float)d, v = j / (float)d;
-            b.Vertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
-        }
+            for (int i = 0; i <= d; i++)
+            {
+                float u = i / (float)d, v = j / (float)d;
+                b.Vertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+            }
         b.Grid(0, d, d);
         return b.Build("plane");
     }

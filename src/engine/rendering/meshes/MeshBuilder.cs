@@ -27,12 +27,12 @@ internal sealed class MeshBuilder
     {
         int stride = columns + 1;
         for (int r = 0; r < rows; r++)
-        for (int c = 0; c < columns; c++)
-        {
-            int i = first + r * stride + c;
-            Triangle(i, i + stride, i + 1);
-            Triangle(i + 1, i + stride, i + stride + 1);
-        }
+            for (int c = 0; c < columns; c++)
+            {
+                int i = first + r * stride + c;
+                Triangle(i, i + stride, i + 1);
+                Triangle(i + 1, i + stride, i + stride + 1);
+            }
     }
 
     /// <summary>A flat disc facing <paramref name="normal"/> at height <paramref name="y"/>.</summary>
