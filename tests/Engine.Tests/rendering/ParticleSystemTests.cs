@@ -23,7 +23,7 @@ public sealed class ParticleSystemTests : IDisposable
     [Fact]
     public void A_burst_lives_out_its_lifetime_and_the_system_stays_alive_until_the_last_particle_dies()
     {
-        var p = Add(p => { p.BurstCount = 30; p.Lifetime = new FloatRange(0.5f); p.Duration = 0.1f; });
+        var p = Add(p => { p.BurstCount = 30; p.Lifetime = new RandomRange(0.5f); p.Duration = 0.1f; });
         p.Play();
         Assert.Equal(30, p.ParticleCount);
         test.Host.StepSeconds(0.2f);
@@ -39,7 +39,7 @@ public sealed class ParticleSystemTests : IDisposable
     [InlineData(true, 0)]
     public void Stop_lets_particles_live_out_or_clears_them(bool clear, int left)
     {
-        var p = Add(p => { p.BurstCount = 20; p.Loop = true; p.Lifetime = new FloatRange(5f); });
+        var p = Add(p => { p.BurstCount = 20; p.Loop = true; p.Lifetime = new RandomRange(5f); });
         p.Play();
         test.Step();
         p.Stop(clear);
@@ -51,7 +51,7 @@ public sealed class ParticleSystemTests : IDisposable
     [Fact]
     public void Rate_and_loops_keep_emitting_and_the_maximum_holds()
     {
-        var p = Add(p => { p.RateOverTime = 50; p.BurstCount = 5; p.Loop = true; p.Duration = 0.5f; p.Lifetime = new FloatRange(10f); p.MaxParticles = 40; });
+        var p = Add(p => { p.RateOverTime = 50; p.BurstCount = 5; p.Loop = true; p.Duration = 0.5f; p.Lifetime = new RandomRange(10f); p.MaxParticles = 40; });
         p.Play();
         test.Host.StepSeconds(0.3f);
         Assert.InRange(p.ParticleCount, 5 + 13, 5 + 16);
@@ -66,11 +66,11 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var p = Add(p =>
         {
-            p.StartSpeed = new FloatRange(0f);
+            p.StartSpeed = new RandomRange(0f);
             p.Gravity = 1f;
-            p.Lifetime = new FloatRange(1f);
-            p.SizeOverLife = new FloatRange(1f, 3f);
-            p.StartSize = new FloatRange(0.5f);
+            p.Lifetime = new RandomRange(1f);
+            p.SizeOverLife = new RandomRange(1f, 3f);
+            p.StartSize = new RandomRange(0.5f);
             p.ColorAtDeath = Color.White.WithAlpha(0f);
         });
         p.Transform.Position = new Vector3(0, 5, 0);
@@ -85,8 +85,8 @@ public sealed class ParticleSystemTests : IDisposable
     [Fact]
     public void Particles_follow_game_time_unless_set_to_unscaled()
     {
-        var game = Add(p => { p.StartSpeed = new FloatRange(1f); p.SpreadAngle = 0; p.Lifetime = new FloatRange(9f); });
-        var menu = Add(p => { p.StartSpeed = new FloatRange(1f); p.SpreadAngle = 0; p.Lifetime = new FloatRange(9f); p.UnscaledTime = true; });
+        var game = Add(p => { p.StartSpeed = new RandomRange(1f); p.SpreadAngle = 0; p.Lifetime = new RandomRange(9f); });
+        var menu = Add(p => { p.StartSpeed = new RandomRange(1f); p.SpreadAngle = 0; p.Lifetime = new RandomRange(9f); p.UnscaledTime = true; });
         game.Emit(1);
         menu.Emit(1);
         test.World.Time.TimeScale = 0;

@@ -14,7 +14,7 @@ public class ParticlesHolderTests
         foreach (var p in new[] { a, b, nested })
         {
             p.PlayOnEnable = false;
-            p.Lifetime = new Engine.FloatRange(5f);
+            p.Lifetime = new RandomRange(5f);
             p.Stop(true); // enabled systems start playing at once
         }
         var holder = o.AddComponent<ParticlesHolder>();

@@ -29,13 +29,13 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Particles per second while playing.</summary>
     public float RateOverTime { get; set; }
 
-    public FloatRange Lifetime { get; set; } = new(1f);
-    public FloatRange StartSpeed { get; set; } = new(2f);
-    public FloatRange StartSize { get; set; } = new(0.2f);
+    public RandomRange Lifetime { get; set; } = new(1f);
+    public RandomRange StartSpeed { get; set; } = new(2f);
+    public RandomRange StartSize { get; set; } = new(0.2f);
     /// <summary>Degrees.</summary>
-    public FloatRange StartRotation { get; set; } = new(0f);
+    public RandomRange StartRotation { get; set; } = new(0f);
     /// <summary>Degrees per second.</summary>
-    public FloatRange AngularVelocity { get; set; } = new(0f);
+    public RandomRange AngularVelocity { get; set; } = new(0f);
     /// <summary>Degrees between the emitter's up axis and a particle's direction: 0 a jet, 180 every way.</summary>
     public float SpreadAngle { get; set; } = 25f;
     /// <summary>Particles start anywhere inside this sphere around the emitter.</summary>
@@ -46,7 +46,7 @@ public sealed partial class ParticleSystem : Component
     public float Drag { get; set; }
 
     /// <summary>Size multiplier at birth (Min) and at death (Max), blended linearly.</summary>
-    public FloatRange SizeOverLife { get; set; } = new(1f, 1f);
+    public RandomRange SizeOverLife { get; set; } = new(1f, 1f);
     /// <summary>Each particle picks one of these at birth.</summary>
     public Color[] StartColors { get; set; } = [Color.White];
     public Color ColorAtBirth { get; set; } = Color.White;
