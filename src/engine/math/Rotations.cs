@@ -10,14 +10,14 @@ public static class Rotations
     public const float Rad2Deg = 180f / MathF.PI;
 
     public static readonly Vector3 Forward = Vector3.UnitZ;
-    public static readonly Vector3 Up = Vector3.UnitY;
+    public static readonly Vector3 Up = new(0, 1, 0);
     public static readonly Vector3 Right = Vector3.UnitX;
 
     /// <summary>A rotation from Euler angles in degrees, applied z first, then x, then y.</summary>
     public static Quaternion FromEuler(Vector3 degrees) => FromEuler(degrees.X, degrees.Y, degrees.Z);
 
     public static Quaternion FromEuler(float x, float y, float z) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Deg2Rad)
+        Quaternion.CreateFromAxisAngle(Rotations.Up, y * Deg2Rad)
         * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Deg2Rad)
         * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Deg2Rad);
 
@@ -56,7 +56,7 @@ public static class Rotations
         if (r.LengthSquared() < 1e-12f)
         {
             // Forward parallel to up: pick any right that is perpendicular.
-            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitZ, f);
+            r = Vector3.Cross(MathF.Abs(f.Y) < 0.99f ? Rotations.Up : Vector3.UnitZ, f);
         }
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(f, r);
@@ -69,7 +69,7 @@ public static class Rotations
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
-    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Vector3.UnitY);
+    public static Quaternion LookRotation(Vector3 forward) => LookRotation(forward, Rotations.Up);
 
     public static Vector3 Rotate(Quaternion q, Vector3 v) => Vector3.Transform(v, q);
 

@@ -16,7 +16,7 @@ public class TransformTests
         o.Transform.EulerAngles = new Vector3(0, 90, 0);
         Near(Vector3.UnitX, o.Transform.Forward);
         Near(-Vector3.UnitZ, o.Transform.Right);
-        Near(Vector3.UnitY, o.Transform.Up);
+        Near(Rotations.Up, o.Transform.Up);
     }
 
     [Theory]
@@ -27,14 +27,14 @@ public class TransformTests
     public void Euler_angles_round_trip_and_apply_z_then_x_then_y(float x, float y, float z)
     {
         var q = Rotations.FromEuler(x, y, z);
-        var manual = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Rotations.Deg2Rad)
+        var manual = Quaternion.CreateFromAxisAngle(Rotations.Up, y * Rotations.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Rotations.Deg2Rad)
             * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Rotations.Deg2Rad);
         // z first: rotating the unit x by z alone, then x, then y, equals the combined rotation.
         var stepwise = Vector3.Transform(Vector3.Transform(Vector3.Transform(Vector3.UnitX,
             Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Rotations.Deg2Rad)),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Rotations.Deg2Rad)),
-            Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Rotations.Deg2Rad));
+            Quaternion.CreateFromAxisAngle(Rotations.Up, y * Rotations.Deg2Rad));
         Near(stepwise, Vector3.Transform(Vector3.UnitX, q));
         Assert.True(Rotations.Angle(manual, q) < 0.01f);
         var back = Rotations.FromEuler(Rotations.ToEuler(q));
@@ -91,6 +91,6 @@ public class TransformTests
         o.Position = new Vector3(1, 1, 1);
         o.LookAt(new Vector3(1, 1, -4));
         Near(-Vector3.UnitZ, o.Forward);
-        Near(Vector3.UnitY, o.Up);
+        Near(Rotations.Up, o.Up);
     }
 }

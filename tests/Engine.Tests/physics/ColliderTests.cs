@@ -65,7 +65,7 @@ public sealed class ColliderTests
         o.AddComponent<MeshCollider>().SetVertices([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ, Vector3.One with { Y = 0 }]);
 
         Assert.True(test.Log.Contains(LogLevel.Error, "Flat"));
-        Assert.False(Engine.Physics.Raycast(new Vector3(0.2f, 1, 0.2f), -Vector3.UnitY, out _));
+        Assert.False(Engine.Physics.Raycast(new Vector3(0.2f, 1, 0.2f), -Rotations.Up, out _));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class ColliderTests
 
         outerBody.Enabled = false;
         Assert.Null(collider.AttachedRigidBody);
-        Assert.True(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.True(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Rotations.Up, out var hit));
         Assert.Same(collider, hit.Collider);
 
         innerBody.Enabled = true;

@@ -40,7 +40,7 @@ public sealed class PhysicsAllocationTests
         {
             float angle = Time.GameTime * 0.5f;
             Transform.Position = new Vector3(MathF.Sin(angle) * 2, 0.3f, MathF.Cos(angle) * 2);
-            if (Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f)) RayHits++;
+            if (Engine.Physics.Raycast(new Vector3(0, 5, 0), -Rotations.Up, out _, 10f)) RayHits++;
         }
     }
 

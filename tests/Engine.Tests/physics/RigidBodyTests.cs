@@ -21,7 +21,7 @@ public sealed class RigidBodyTests
         Assert.InRange(box.Velocity.Length(), 0f, 0.05f);
         Assert.Equal(["Enter:Floor"], log.Entries);
         Assert.Equal(["Ground"], log.Tags);
-        Assert.True(Vector3.Dot(log.FirstNormal, Vector3.UnitY) > 0.99f, $"normal {log.FirstNormal} should point up, away from the floor");
+        Assert.True(Vector3.Dot(log.FirstNormal, Rotations.Up) > 0.99f, $"normal {log.FirstNormal} should point up, away from the floor");
         Assert.True(box.IsSleeping);
     }
 

@@ -94,7 +94,7 @@ public sealed class TriggerAndContactTests
         test.Host.StepSeconds(0.5f);
 
         Assert.Equal(["TriggerEnter:Box"], zoneLog.Entries);
-        Assert.False(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f) && hit.SceneObject.Name == "Box");
+        Assert.False(Engine.Physics.Raycast(new Vector3(0, 5, 0), -Rotations.Up, out var hit, 10f) && hit.SceneObject.Name == "Box");
         Assert.Equal(0, test.Log.Count(LogLevel.Exception));
     }
 

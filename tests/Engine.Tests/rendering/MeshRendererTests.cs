@@ -50,8 +50,8 @@ public sealed class MeshRendererTests : IDisposable
     public void Blend_shape_weights_move_vertices_by_their_share_and_clamp_to_0_to_100()
     {
         var mesh = new Mesh("face", [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 2]);
-        mesh.AddBlendShape("smile", [Vector3.UnitY, Vector3.Zero, Vector3.Zero]);
-        mesh.AddBlendShape("blink", [Vector3.Zero, Vector3.UnitY * 2, Vector3.Zero]);
+        mesh.AddBlendShape("smile", [Rotations.Up, Vector3.Zero, Vector3.Zero]);
+        mesh.AddBlendShape("blink", [Vector3.Zero, Rotations.Up * 2, Vector3.Zero]);
         var a = AddRenderer(mesh);
         var b = AddRenderer(mesh);
         a.SetBlendShapeWeight(0, 50);

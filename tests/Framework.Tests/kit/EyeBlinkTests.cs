@@ -8,8 +8,8 @@ public class EyeBlinkTests
     private static MeshRenderer MakeEye(float weight)
     {
         var mesh = new Mesh("eye", [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 2]);
-        mesh.AddBlendShape("smile", [Vector3.UnitY, Vector3.Zero, Vector3.Zero]);
-        mesh.AddBlendShape("close", [Vector3.Zero, Vector3.UnitY, Vector3.Zero]);
+        mesh.AddBlendShape("smile", [Rotations.Up, Vector3.Zero, Vector3.Zero]);
+        mesh.AddBlendShape("close", [Vector3.Zero, Rotations.Up, Vector3.Zero]);
         var eye = new SceneObject("face").AddComponent<MeshRenderer>();
         eye.Mesh = mesh;
         eye.SetBlendShapeWeight(1, weight);

@@ -10,7 +10,7 @@ public class KitAllocationTests
     {
         using var fw = new FrameworkHost();
         var mesh = new Mesh("eye", [Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 1, 2]);
-        mesh.AddBlendShape("close", [Vector3.Zero, Vector3.UnitY, Vector3.Zero]);
+        mesh.AddBlendShape("close", [Vector3.Zero, Rotations.Up, Vector3.Zero]);
         var eyes = new MeshRenderer[4];
         for (int i = 0; i < eyes.Length; i++)
         {

@@ -60,7 +60,7 @@ public sealed partial class ParticleSystem
         p.Rotation = StartRotation.Lerp(Next());
         p.AngularVelocity = AngularVelocity.Lerp(Next());
         p.Axis = InsideSphere();
-        p.Axis = p.Axis.LengthSquared() > 1e-6f ? Vector3.Normalize(p.Axis) : Vector3.UnitY;
+        p.Axis = p.Axis.LengthSquared() > 1e-6f ? Vector3.Normalize(p.Axis) : Rotations.Up;
         var colors = StartColors;
         p.StartColor = colors.Length == 0 ? Color.White : colors[random.Next(colors.Length)];
         p.Color = p.StartColor * ColorAtBirth;
@@ -73,7 +73,7 @@ public sealed partial class ParticleSystem
         float cosTheta = 1f - Next() * (1f - MathF.Cos(spread));
         float sinTheta = MathF.Sqrt(MathF.Max(0f, 1f - cosTheta * cosTheta));
         float phi = Next() * MathF.Tau;
-        var side = MathF.Abs(axis.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX;
+        var side = MathF.Abs(axis.Y) < 0.99f ? Rotations.Up : Vector3.UnitX;
         var u = Vector3.Normalize(Vector3.Cross(side, axis));
         var v = Vector3.Cross(axis, u);
         return axis * cosTheta + (u * MathF.Cos(phi) + v * MathF.Sin(phi)) * sinTheta;

@@ -94,8 +94,8 @@ public sealed partial class Mesh
                 b.Vertex(new Vector3(c * radius, row == 0 ? h : -h, sn * radius), n, new Vector2(s / (float)segments, row));
             }
         b.Grid(0, segments, 1);
-        if (top > 0) b.Disc(h, top, segments, Vector3.UnitY);
-        if (bottom > 0) b.Disc(-h, bottom, segments, -Vector3.UnitY);
+        if (top > 0) b.Disc(h, top, segments, Rotations.Up);
+        if (bottom > 0) b.Disc(-h, bottom, segments, -Rotations.Up);
         return b.Build(name);
     }
 
@@ -108,7 +108,7 @@ public sealed partial class Mesh
             for (int i = 0; i <= d; i++)
             {
                 float u = i / (float)d, v = j / (float)d;
-                b.Vertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Vector3.UnitY, new Vector2(u, v));
+                b.Vertex(new Vector3((u - 0.5f) * width, 0, (v - 0.5f) * depth), Rotations.Up, new Vector2(u, v));
             }
         b.Grid(0, d, d);
         return b.Build("plane");
@@ -125,7 +125,7 @@ public sealed partial class Mesh
             for (int t = 0; t <= sides; t++)
             {
                 float c = t * MathF.Tau / sides;
-                var n = centreDir * MathF.Cos(c) + Vector3.UnitY * MathF.Sin(c);
+                var n = centreDir * MathF.Cos(c) + Rotations.Up * MathF.Sin(c);
                 b.Vertex(centreDir * majorRadius + n * minorRadius, n, new Vector2(s / (float)segments, t / (float)sides));
             }
         }

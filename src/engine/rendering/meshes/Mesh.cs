@@ -98,7 +98,7 @@ public sealed partial class Mesh
             normals[a] += face; normals[b] += face; normals[c] += face;
         }
         for (int i = 0; i < normals.Length; i++)
-            normals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
+            normals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Rotations.Up;
         return normals;
     }
 
