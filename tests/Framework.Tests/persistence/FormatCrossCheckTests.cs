@@ -65,14 +65,14 @@ public class FormatCrossCheckTests
 
     // Lists grown one item at a time keep spare capacity, which the reference writes as trailing
     // nulls and zeros, and count changes in _version.
-    private static GalleryMirror Grown(GalleryMirror m)
+    internal static GalleryMirror Grown(GalleryMirror m)
     {
         m.passedLevels = Grow(m.passedLevels);
         m.highscores = Grow(m.highscores);
         return m;
     }
 
-    private static ShopMirror Grown(ShopMirror m)
+    internal static ShopMirror Grown(ShopMirror m)
     {
         m.unlockedItems = Grow(m.unlockedItems);
         m.equippedItems = Grow(m.equippedItems);

@@ -38,7 +38,7 @@ internal static class HostileFiles
         "random bytes", "random bytes after a valid header", "the other record's class", "a class of another name",
         "another library", "another version of the library", "an integer of the wrong width", "a list of the wrong type",
         "a missing member", "an extra member", "a foreign object in a member", "a dangerous framework type",
-        "a list that is null or does not pair up", "a list claiming two million items", "a 50 MB file", "an empty file",
+        "a list that is null or does not pair up", "a list claiming two million items", "a list claiming more items than the file holds", "a 50 MB file", "an empty file",
     ];
 
     public static TheoryData<string, bool> Table()
@@ -73,6 +73,7 @@ internal static class HostileFiles
             "a dangerous framework type" => Renamed(new GadgetShape(), "mscorlib, Version=4.0.0.0, Culture=neutral, PublicKeyToken=b77a5c561934e089", "System.Security.Principal.WindowsIdentity"),
             "a list that is null or does not pair up" => AsOurs(gallery ? new UnpairedScores() : new ShopNullList()),
             "a list claiming two million items" => HugeClaim(gallery),
+            "a list claiming more items than the file holds" => ClaimBeyondTheFile(gallery),
             "a 50 MB file" => [.. ReferenceFormatter.Write(valid), .. new byte[50 << 20]],
             "an empty file" => [],
             _ => throw new ArgumentOutOfRangeException(nameof(name)),
@@ -117,6 +118,32 @@ internal static class HostileFiles
             w.StringArrayHeader(5, ClaimedItems);
             stream.WriteByte(14); // ObjectNullMultiple
             stream.Write(BitConverter.GetBytes(ClaimedItems));
+            if (gallery) w.Int32Array(6, []);
+            else w.StringArrayHeader(6, 0);
+            w.End();
+        }
+        return stream.ToArray();
+    }
+
+    /// <summary>Our writer's layout to the byte, except that the first list claims two million items and holds one.</summary>
+    private static byte[] ClaimBeyondTheFile(bool gallery)
+    {
+        var stream = new MemoryStream();
+        using (var w = new NrbfRecordWriter(stream))
+        {
+            var schema = gallery ? GalleryModule.SaveData.Schema : ShopModule.SaveData.Schema;
+            w.Header(1);
+            w.Library(2, SaveSchema.LibraryName);
+            w.Class(1, schema.ClassName, schema.Declared, 2);
+            if (gallery) { w.Reference(3); w.Reference(4); w.Int32(0); w.Null(); w.Int32(0); w.Int32(0); w.Int32(0); }
+            else { w.Int64(0); w.Reference(3); w.Reference(4); w.Null(); w.Int32(0); }
+            w.SystemClass(3, SaveSchema.StringListClass, SaveSchema.StringListMembers);
+            w.Reference(5); w.Int32(ClaimedItems); w.Int32(0);
+            if (gallery) w.SystemClass(4, SaveSchema.Int32ListClass, SaveSchema.Int32ListMembers);
+            else w.SameClassAs(4, 3);
+            w.Reference(6); w.Int32(0); w.Int32(0);
+            w.StringArrayHeader(5, ClaimedItems);
+            w.String(7, "a");
             if (gallery) w.Int32Array(6, []);
             else w.StringArrayHeader(6, 0);
             w.End();
