@@ -1,12 +1,28 @@
 // One whole desktop frame (input, hooks, 3D and UI submission, buffer swap) in a real window:
 // 300 lit mesh renderers with soft shadows under a full-screen UI. Run under a display, e.g.
 // xvfb-run -a dotnet run -c Release --project bench -- --filter '*DesktopFrame*'
+//
+// Under Xvfb the GL driver is Mesa's llvmpipe, which shades and rasterises on the CPU, so the
+// whole frame mostly measures the software GPU. The Noop case keeps the same window, GL context
+// and calls but swaps in Mesa's no-op back end (GALLIUM_NOOP): what is left is the CPU cost of
+// our side (world step, culling, matrices, uniforms, draw calls, the UI list walk) plus Mesa's GL
+// front end, which a hardware driver pays on the CPU as well.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Engine.Desktop;
 
 namespace Bench.Desktop;
+
+/// <summary>Which Mesa back end executes the frame's GL work.</summary>
+public enum GlBackEnd
+{
+    /// <summary>Software shading and rasterisation on the CPU: the whole frame.</summary>
+    Llvmpipe,
+    /// <summary>GL calls are validated and dropped: our CPU cost and the GL front end's only.</summary>
+    Noop,
+}
 
 [MemoryDiagnoser]
 public class DesktopFrameBenchmarks
@@ -16,9 +32,21 @@ public class DesktopFrameBenchmarks
     [Params(false, true)]
     public bool WithUi { get; set; }
 
+    [Params(GlBackEnd.Llvmpipe, GlBackEnd.Noop)]
+    public GlBackEnd Gl { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
+        // Mesa reads these from the native environment when the context is created, which
+        // Environment.SetEnvironmentVariable does not reach on Unix. Each case runs in a process of
+        // its own, so they never leak into the other cases. The no-op back end crashes inside
+        // Mesa's threaded context wrapper, so that wrapper is switched off with it.
+        if (Gl == GlBackEnd.Noop)
+        {
+            SetNative("GALLIUM_NOOP", "true");
+            SetNative("GALLIUM_THREAD", "0");
+        }
         var data = Directory.CreateTempSubdirectory("bench-desktop-").FullName;
         var line = Engine.Desktop.CommandLine.Parse([], out _)!;
         host = new DesktopHost(new WorldOptions { DataDirectory = data, StartupAssemblies = [] }, new LaunchOptions { Title = "bench" }, line);
@@ -34,6 +62,14 @@ public class DesktopFrameBenchmarks
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
+
+    private static void SetNative(string name, string value)
+    {
+        if (setenv(name, value, 1) != 0) throw new InvalidOperationException($"could not set {name}.");
+    }
+
+    [DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
 }
 
 internal static class BenchScene
