@@ -66,6 +66,10 @@ public class SaveFileBenchmarks
     [Benchmark, BenchmarkCategory("load levels.dat")]
     public object OursLoadGallery() => SaveRecordReader.Read<GalleryModule.SaveData>(galleryBytes);
 
+    /// <summary>The decoder path alone, which reads every file not in our writer's exact layout.</summary>
+    [Benchmark, BenchmarkCategory("load levels.dat")]
+    public object OursDecodeGallery() => SaveRecordReader.Decode<GalleryModule.SaveData>(galleryBytes);
+
     [Benchmark(Baseline = true), BenchmarkCategory("save configuration.dat")]
     public byte[] ReferenceSaveShop() => ReferenceSave(shopMirror);
 
@@ -77,6 +81,9 @@ public class SaveFileBenchmarks
 
     [Benchmark, BenchmarkCategory("load configuration.dat")]
     public object OursLoadShop() => SaveRecordReader.Read<ShopModule.SaveData>(shopBytes);
+
+    [Benchmark, BenchmarkCategory("load configuration.dat")]
+    public object OursDecodeShop() => SaveRecordReader.Decode<ShopModule.SaveData>(shopBytes);
 
     private byte[] ReferenceSave(object graph)
     {
