@@ -1,7 +1,6 @@
 // Turns the library's contact list into collision enter, stay and exit events. A pair is
 // touching while its contact has at least one valid point; sleeping pairs keep touching without
 // stay events, so resting piles cost little.
-using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using JWorld = Jitter2.World;
 
@@ -12,8 +11,7 @@ internal sealed class ContactTracker
     public const int MaxContactsPerPair = 4;
     private const uint ValidContactBits = 0b1111;
 
-    private readonly Dictionary<ColliderPair, PairState> pairs = new(256);
-    private readonly List<ColliderPair> ended = new(32);
+    private readonly PairTable pairs = new(256);
 
     public void Update(JWorld world, Dictionary<ulong, Collider> shapeOwners, long step, PhysicsEvents events)
     {
@@ -23,7 +21,7 @@ internal sealed class ContactTracker
             ref var c = ref contacts[i];
             if ((c.UsageMask & ValidContactBits) == 0) continue;
             if (!shapeOwners.TryGetValue(c.Key.Key1, out var a) || !shapeOwners.TryGetValue(c.Key.Key2, out var b)) continue;
-            ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, ColliderPair.Of(a, b), out bool known);
+            ref var state = ref pairs.GetOrAdd(a, b, out bool known);
             if (known && state.LastSeen == step) continue;
             state.LastSeen = step;
             if (!known)
@@ -37,24 +35,11 @@ internal sealed class ContactTracker
                 AddWithContacts(PhysicsEventKind.CollisionStay, ref c, a, b, events);
             }
         }
-        foreach (var (key, state) in pairs)
-        {
-            if (state.LastSeen == step) continue;
-            ended.Add(key);
-            events.Add(PhysicsEventKind.CollisionExit, state.A, state.B);
-        }
-        for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);
-        ended.Clear();
+        pairs.EndUnseen(step, PhysicsEventKind.CollisionExit, events);
     }
 
     /// <summary>Drops a collider's pairs without exit events: a disabled collider reports nothing more.</summary>
-    public void Forget(Collider collider)
-    {
-        foreach (var (key, state) in pairs)
-            if (state.A == collider || state.B == collider) ended.Add(key);
-        for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);
-        ended.Clear();
-    }
+    public void Forget(Collider collider) => pairs.Forget(collider);
 
     private static void AddWithContacts(PhysicsEventKind kind, ref ContactData c, Collider a, Collider b, PhysicsEvents events)
     {

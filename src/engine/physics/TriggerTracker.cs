@@ -2,7 +2,6 @@
 // broad phase drops them, so nothing bounces off a trigger); instead each trigger asks the tree
 // for shapes near it and tests them exactly. Only pairs with at least one moving body count,
 // and sleeping overlaps stay overlapping, as in the solid contacts.
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -16,8 +15,7 @@ namespace Engine;
 internal sealed class TriggerTracker
 {
     private readonly List<Collider> triggers = new(16);
-    private readonly Dictionary<ColliderPair, PairState> pairs = new(64);
-    private readonly List<ColliderPair> ended = new(16);
+    private readonly PairTable pairs = new(64);
     private ProxySink candidates = new(new List<IDynamicTreeProxy>(32));
 
     public void Add(Collider trigger) => triggers.Add(trigger);
@@ -40,7 +38,7 @@ internal sealed class TriggerTracker
             {
                 if (found[i] is not ColliderShape other || other == shape || other.RigidBody is not { } otherBody || otherBody == body) continue;
                 if (IsStill(body) && IsStill(otherBody)) continue;
-                ref var state = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, ColliderPair.Of(trigger, other.Owner));
+                ref var state = ref pairs.Find(trigger, other.Owner);
                 bool known = !System.Runtime.CompilerServices.Unsafe.IsNullRef(ref state);
                 if (known && state.LastSeen == step) continue;
                 if (known && !body.IsActive && !otherBody.IsActive)
@@ -51,28 +49,15 @@ internal sealed class TriggerTracker
                 }
                 if (!Overlaps(shape, body, other, otherBody)) continue;
                 if (known) { state.LastSeen = step; continue; }
-                pairs[ColliderPair.Of(trigger, other.Owner)] = new PairState { A = trigger, B = other.Owner, LastSeen = step };
+                pairs.Add(trigger, other.Owner, step);
                 events.Add(PhysicsEventKind.TriggerEnter, trigger, other.Owner);
             }
         }
-        foreach (var (key, state) in pairs)
-        {
-            if (state.LastSeen == step) continue;
-            ended.Add(key);
-            events.Add(PhysicsEventKind.TriggerExit, state.A, state.B);
-        }
-        for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);
-        ended.Clear();
+        pairs.EndUnseen(step, PhysicsEventKind.TriggerExit, events);
     }
 
     /// <summary>Drops a collider's overlaps without exit events.</summary>
-    public void Forget(Collider collider)
-    {
-        foreach (var (key, state) in pairs)
-            if (state.A == collider || state.B == collider) ended.Add(key);
-        for (int i = 0; i < ended.Count; i++) pairs.Remove(ended[i]);
-        ended.Clear();
-    }
+    public void Forget(Collider collider) => pairs.Forget(collider);
 
     // Static colliders never move, so two of them never start or stop overlapping.
     private static bool IsStill(JRigidBody body) => body.MotionType == MotionType.Static;
