@@ -2,12 +2,12 @@
 // reference formatter, on records the size of a well-played game. Run:
 //   dotnet run -c Release --project bench -- --filter '*SaveFile*'
 #pragma warning disable SYSLIB0011, SYSLIB0050 // the reference formatter is what we measure against
-using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
+using Framework.Tests.Persistence;
 using TavixNamespace;
 
 [Config(typeof(SaveFileBenchmarks.InProcessConfig))]
@@ -16,8 +16,6 @@ using TavixNamespace;
 [CategoriesColumn]
 public class SaveFileBenchmarks
 {
-    private const string Library = "Tavix, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
-
     private readonly GalleryModule.SaveData gallery = new()
     {
         passedLevels = Enumerable.Range(1, 60).Select(i => $"level-{i}").ToList(),
@@ -41,13 +39,13 @@ public class SaveFileBenchmarks
     private GalleryMirror galleryMirror = null!;
     private ShopMirror shopMirror = null!;
     private byte[] galleryBytes = null!, shopBytes = null!, galleryReferenceBytes = null!, shopReferenceBytes = null!;
-    private readonly BinaryFormatter formatter = new() { Binder = new Renamer() };
+    private readonly BinaryFormatter formatter = ReferenceFormatter.CreateFormatter();
 
     [GlobalSetup]
     public void Setup()
     {
-        galleryMirror = new() { passedLevels = [.. gallery.passedLevels], highscores = [.. gallery.highscores], activeLevelIndex = 4, activeLevelID = "level-5", stage = 20, checkpoint = 1, totalPlayedLevelCount = 61 };
-        shopMirror = new() { coins = shop.coins, unlockedItems = [.. shop.unlockedItems], equippedItems = [.. shop.equippedItems], nextFreeUnlock = shop.nextFreeUnlock, nextFreeUnlockProgress = 17 };
+        galleryMirror = ReferenceFormatter.Mirror(gallery);
+        shopMirror = ReferenceFormatter.Mirror(shop);
         galleryBytes = SaveRecordWriter.ToBytes(gallery);
         shopBytes = SaveRecordWriter.ToBytes(shop);
         galleryReferenceBytes = ReferenceSave(galleryMirror);
@@ -96,40 +94,5 @@ public class SaveFileBenchmarks
     {
         // In process, so the reference formatter's opt-in switch of this project applies.
         public InProcessConfig() => AddJob(Job.MediumRun.WithToolchain(InProcessEmitToolchain.Instance));
-    }
-
-    [Serializable]
-    public sealed class GalleryMirror
-    {
-        public List<string> passedLevels = new();
-        public List<int> highscores = new();
-        public int activeLevelIndex;
-        public string? activeLevelID;
-        public int stage, checkpoint, totalPlayedLevelCount;
-    }
-
-    [Serializable]
-    public sealed class ShopMirror
-    {
-        public long coins;
-        public List<string> unlockedItems = new();
-        public List<string> equippedItems = new();
-        public string? nextFreeUnlock;
-        public int nextFreeUnlockProgress;
-    }
-
-    private sealed class Renamer : SerializationBinder
-    {
-        public override void BindToName(Type type, out string? assemblyName, out string? typeName)
-        {
-            (assemblyName, typeName) = type == typeof(GalleryMirror) ? (Library, "TavixNamespace.GalleryModule+SaveData")
-                : type == typeof(ShopMirror) ? (Library, "TavixNamespace.ShopModule+SaveData")
-                : ((string?)null, (string?)null);
-        }
-
-        public override Type? BindToType(string assemblyName, string typeName) =>
-            typeName == "TavixNamespace.GalleryModule+SaveData" ? typeof(GalleryMirror)
-            : typeName == "TavixNamespace.ShopModule+SaveData" ? typeof(ShopMirror)
-            : null;
     }
 }

@@ -40,12 +40,15 @@ public static class ReferenceFormatter
     public static byte[] Write(object graph, IReadOnlyDictionary<Type, (string Library, string Class)>? names = null)
     {
         var stream = new MemoryStream();
-        new BinaryFormatter { Binder = new Renamer(names ?? MirrorNames) }.Serialize(stream, graph);
+        CreateFormatter(names).Serialize(stream, graph);
         return stream.ToArray();
     }
 
-    public static object Read(byte[] bytes) =>
-        new BinaryFormatter { Binder = new Renamer(MirrorNames) }.Deserialize(new MemoryStream(bytes));
+    public static object Read(byte[] bytes) => CreateFormatter().Deserialize(new MemoryStream(bytes));
+
+    /// <summary>A reference formatter that writes and reads the mirrors under our records' names.</summary>
+    public static BinaryFormatter CreateFormatter(IReadOnlyDictionary<Type, (string Library, string Class)>? names = null) =>
+        new() { Binder = new Renamer(names ?? MirrorNames) };
 
     public static readonly IReadOnlyDictionary<Type, (string Library, string Class)> MirrorNames = new Dictionary<Type, (string, string)>
     {
