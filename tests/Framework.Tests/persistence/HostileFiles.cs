@@ -99,34 +99,17 @@ internal static class HostileFiles
     private const int ClaimedItems = 2_000_000;
 
     /// <summary>A well-formed record whose first list claims two million items, all of them null in a handful of bytes.</summary>
-    private static byte[] HugeClaim(bool gallery)
+    private static byte[] HugeClaim(bool gallery) => ClaimingRecord(gallery, (w, stream) =>
     {
-        var stream = new MemoryStream();
-        using (var w = new NrbfRecordWriter(stream))
-        {
-            var schema = gallery ? GalleryModule.SaveData.Schema : ShopModule.SaveData.Schema;
-            w.Header(1);
-            w.Library(2, SaveSchema.LibraryName);
-            w.Class(1, schema.ClassName, schema.Declared, 2);
-            if (gallery) { w.Reference(3); w.Reference(4); w.Int32(0); w.Null(); w.Int32(0); w.Int32(0); w.Int32(0); }
-            else { w.Int64(0); w.Reference(3); w.Reference(4); w.Null(); w.Int32(0); }
-            w.SystemClass(3, SaveSchema.StringListClass, SaveSchema.StringListMembers);
-            w.Reference(5); w.Int32(ClaimedItems); w.Int32(0);
-            if (gallery) { w.SystemClass(4, SaveSchema.Int32ListClass, SaveSchema.Int32ListMembers); }
-            else { w.SameClassAs(4, 3); }
-            w.Reference(6); w.Int32(0); w.Int32(0);
-            w.StringArrayHeader(5, ClaimedItems);
-            stream.WriteByte(14); // ObjectNullMultiple
-            stream.Write(BitConverter.GetBytes(ClaimedItems));
-            if (gallery) w.Int32Array(6, []);
-            else w.StringArrayHeader(6, 0);
-            w.End();
-        }
-        return stream.ToArray();
-    }
+        stream.WriteByte(14); // ObjectNullMultiple
+        stream.Write(BitConverter.GetBytes(ClaimedItems));
+    });
 
     /// <summary>Our writer's layout to the byte, except that the first list claims two million items and holds one.</summary>
-    private static byte[] ClaimBeyondTheFile(bool gallery)
+    private static byte[] ClaimBeyondTheFile(bool gallery) => ClaimingRecord(gallery, (w, _) => w.String(7, "a"));
+
+    /// <summary>A record whose first list claims <see cref="ClaimedItems"/> items; <paramref name="items"/> writes what its array holds.</summary>
+    private static byte[] ClaimingRecord(bool gallery, Action<NrbfRecordWriter, MemoryStream> items)
     {
         var stream = new MemoryStream();
         using (var w = new NrbfRecordWriter(stream))
@@ -143,7 +126,7 @@ internal static class HostileFiles
             else w.SameClassAs(4, 3);
             w.Reference(6); w.Int32(0); w.Int32(0);
             w.StringArrayHeader(5, ClaimedItems);
-            w.String(7, "a");
+            items(w, stream);
             if (gallery) w.Int32Array(6, []);
             else w.StringArrayHeader(6, 0);
             w.End();
