@@ -44,12 +44,17 @@ public sealed class FrameworkHost : IDisposable
     public void ReloadScene() => World.Scenes.Load(0);
 
     /// <summary>A root with a UI module child, plus whichever other modules are asked for.</summary>
-    public static Template<Tavix> RootTemplate(bool withAds = false, bool withServiceModules = false) => new("Tavix", () =>
+    public static Template<Tavix> RootTemplate(bool withAds = false, bool withServiceModules = false, bool withStores = false) => new("Tavix", () =>
     {
         var root = new SceneObject("Tavix");
         var tavix = root.AddComponent<Tavix>();
         tavix.uiModule = Child<UIModule>(root, "UI");
         if (withAds) tavix.adsModule = Child<AdsModule>(root, "Ads");
+        if (withStores)
+        {
+            tavix.galleryModule = Child<GalleryModule>(root, "Gallery");
+            tavix.shopModule = Child<ShopModule>(root, "Shop");
+        }
         if (withServiceModules)
         {
             tavix.analyticsModule = Child<AnalyticsModule>(root, "Template Analytics");

@@ -42,26 +42,9 @@ public class FrameworkBootTests
         }
     }
 
-    private static FrameworkHost Boot(string? dataDirectory) => new(RootWithStores(), world =>
+    private static FrameworkHost Boot(string? dataDirectory) => new(FrameworkHost.RootTemplate(withStores: true), world =>
     {
         world.Assets.Register("GalleryConfiguration", Levels(6));
         world.Assets.Register("ShopConfiguration", Shop.ShopFixtures.TwoTabs());
     }, dataDirectory);
-
-    private static Template<Tavix> RootWithStores() => new("Tavix", () =>
-    {
-        var root = new SceneObject("Tavix");
-        var tavix = root.AddComponent<Tavix>();
-        tavix.uiModule = Child<UIModule>(root, "UI");
-        tavix.galleryModule = Child<GalleryModule>(root, "Gallery");
-        tavix.shopModule = Child<ShopModule>(root, "Shop");
-        return root;
-    });
-
-    private static T Child<T>(SceneObject parent, string name) where T : Component, new()
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(parent.Transform, keepWorldPlacement: false);
-        return o.AddComponent<T>();
-    }
 }
