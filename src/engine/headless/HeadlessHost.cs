@@ -58,6 +58,12 @@ public sealed class HeadlessHost : IHost, IDisposable
     public void ReleasePointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Release, position, Key.None));
     public void PressKey(Key key) => script.Enqueue(new ScriptedInput(ScriptedKind.Key, default, key));
 
+    /// <summary>
+    /// One frame with exactly these touches (several fingers at once); the primary pointer follows
+    /// the first of them and is held unless that touch ends.
+    /// </summary>
+    public void Touches(params Touch[] touches) => script.Enqueue(new ScriptedInput(ScriptedKind.Touches, default, Key.None, touches));
+
     /// <summary>A press in the next frame and a release in the frame after.</summary>
     public void Tap(Vector2 position)
     {
@@ -87,6 +93,7 @@ public sealed class HeadlessHost : IHost, IDisposable
                 case ScriptedKind.Move: pointer = next.Position; break;
                 case ScriptedKind.Release: pointer = next.Position; pointerDown = false; break;
                 case ScriptedKind.Key: key = next.Key; break;
+                case ScriptedKind.Touches: ApplyTouches(input, next.Touches!); return;
             }
         }
         input.SetPointer(pointer, pointerDown);
@@ -95,14 +102,31 @@ public sealed class HeadlessHost : IHost, IDisposable
             var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended : input.PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
             input.AddTouch(new Touch(0, pointer, input.PointerDelta, phase));
         }
-        for (var k = Key.Escape; k <= Key.RightAlt; k++) input.SetKey(k, k == key);
+        ReleaseKeys(input, key);
+    }
+
+    private void ApplyTouches(InputState input, Touch[] touches)
+    {
+        if (touches.Length > 0)
+        {
+            pointer = touches[0].Position;
+            pointerDown = touches[0].Phase is not (TouchPhase.Ended or TouchPhase.Canceled);
+        }
+        input.SetPointer(pointer, pointerDown);
+        foreach (var touch in touches) input.AddTouch(touch);
+        ReleaseKeys(input, Key.None);
+    }
+
+    private static void ReleaseKeys(InputState input, Key pressed)
+    {
+        for (var k = Key.Escape; k <= Key.RightAlt; k++) input.SetKey(k, k == pressed);
     }
 
     void IHost.Render(World world) => RenderedFrames++;
 
     public void Dispose() => World.Dispose();
 
-    private enum ScriptedKind { Press, Move, Release, Key }
+    private enum ScriptedKind { Press, Move, Release, Key, Touches }
 
-    private readonly record struct ScriptedInput(ScriptedKind Kind, Vector2 Position, Key Key);
+    private readonly record struct ScriptedInput(ScriptedKind Kind, Vector2 Position, Key Key, Touch[]? Touches = null);
 }
