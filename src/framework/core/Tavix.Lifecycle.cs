@@ -9,17 +9,17 @@ public partial class Tavix
     {
         if (Ads.Exists())
         {
-            var ads = Assets.Load<AdsConfiguration>("AdsConfiguration");
+            var ads = Assets.Load<AdsConfiguration>(ADS_CONFIGURATION_PATH);
             if (ads is not null) Ads!.SetConfiguration(ads);
         }
         if (Gallery.Exists())
         {
-            var gallery = Assets.Load<GalleryConfiguration>("GalleryConfiguration");
+            var gallery = Assets.Load<GalleryConfiguration>(GALLERY_CONFIGURATION_PATH);
             if (gallery is not null) Gallery!.SetConfiguration(gallery);
         }
         if (Shop.Exists())
         {
-            var shop = Assets.Load<ShopConfiguration>("ShopConfiguration");
+            var shop = Assets.Load<ShopConfiguration>(SHOP_CONFIGURATION_PATH);
             if (shop is not null) Shop!.SetConfiguration(shop);
         }
     }

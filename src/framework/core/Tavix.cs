@@ -7,7 +7,12 @@ using TavixNamespace;
 public partial class Tavix : SingletonBehaviour<Tavix>
 {
     public const string PREFS_GAME_VERSION = "Tavix_GameVersion";
-    private const string ROOT_TEMPLATE_PATH = "Tavix";
+
+    // Asset paths the root loads; a game registers its content under these.
+    public const string ROOT_TEMPLATE_PATH = "Tavix";
+    public const string ADS_CONFIGURATION_PATH = "AdsConfiguration";
+    public const string GALLERY_CONFIGURATION_PATH = "GalleryConfiguration";
+    public const string SHOP_CONFIGURATION_PATH = "ShopConfiguration";
 
     // Authored in the root template; any may be left empty.
     public AdsModule? adsModule;

@@ -64,9 +64,13 @@ public sealed partial class AnimationStateMachine : Behaviour
 
     // --- parameters ----------------------------------------------------------------------------
 
+    /// <summary>Told the name of every trigger sent, known to the machine or not: an ear for tools and tests.</summary>
+    public Action<string>? TriggerSent { get; set; }
+
     /// <summary>Sets a trigger until a transition uses it; a name the machine does not know is ignored.</summary>
     public void SetTrigger(string name)
     {
+        TriggerSent?.Invoke(name);
         int i = parameters.Find(name);
         if (i >= 0 && parameters.KindOf(i) == ParameterKind.Trigger) parameters[i] = 1f;
     }
