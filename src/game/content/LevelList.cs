@@ -16,7 +16,7 @@ public static class LevelList
     ];
 
     public static void Register(AssetRegistry assets) =>
-        assets.Register("GalleryConfiguration", Create());
+        assets.Register(AssetPaths.GALLERY_CONFIGURATION, Create());
 
     public static GalleryConfiguration Create()
     {

@@ -7,11 +7,11 @@ public static class RootContent
 {
     public static void Register(AssetRegistry assets)
     {
-        assets.Register("Tavix", RootTemplate);
-        assets.Register("AdsConfiguration", new AdsConfiguration());
+        assets.Register(AssetPaths.ROOT, RootTemplate);
+        assets.Register(AssetPaths.ADS_CONFIGURATION, new AdsConfiguration());
     }
 
-    private static readonly Template<Tavix> RootTemplate = new("Tavix", () =>
+    private static readonly Template<Tavix> RootTemplate = new(AssetPaths.ROOT, () =>
     {
         var root = new SceneObject("Tavix");
         var tavix = root.AddComponent<Tavix>();

@@ -5,7 +5,7 @@ using TavixNamespace;
 
 public static class ShopCatalogue
 {
-    public static void Register(AssetRegistry assets) => assets.Register("ShopConfiguration", Create());
+    public static void Register(AssetRegistry assets) => assets.Register(AssetPaths.SHOP_CONFIGURATION, Create());
 
     public static ShopConfiguration Create() => new()
     {

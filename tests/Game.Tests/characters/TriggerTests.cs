@@ -7,35 +7,39 @@ public class TriggerTests : IDisposable
 
     public void Dispose() => scene.Dispose();
 
-    public static TheoryData<string, string> Operations => new()
+    /// <summary>Every trigger a level can send, with the operation that sends it.</summary>
+    public static readonly Dictionary<string, Action<CatController, HumanController>> Operations = new()
     {
-        { "IdleAnimation", "Idle" }, { "WalkAnimation", "Walk" }, { "PeachSit", "PeachSit" },
-        { "SleepAnimation", "Sleep" }, { "DeathAnimation", "Death" }, { "SitAnimation", "Sit" },
-        { "JumpAnimation", "Jump" }, { "EatAnimation", "Eat" }, { "AngryAnimation", "Angry" },
-        { "PawLeft", "PawLeft" }, { "PawRight", "PawRight" }, { "DropLeft", "DropLeft" }, { "DropRight", "DropRight" },
-        { "Punch", "Punch" }, { "EdgeAnimation", "Edge" }, { "DigAnimation", "Dig" }, { "LickAnimation", "Lick" },
-        { "Strech", "Strech" }, { "Scratch", "Scratch" }, { "SitDamange", "SitDamage" }, { "SitSad", "SitSad" },
+        ["Idle"] = (c, h) => c.IdleAnimation(),
+        ["Walk"] = (c, h) => c.WalkAnimation(),
+        ["PeachSit"] = (c, h) => h.PeachSit(),
+        ["Sleep"] = (c, h) => c.SleepAnimation(),
+        ["Death"] = (c, h) => c.DeathAnimation(),
+        ["Sit"] = (c, h) => h.SitAnimation(),
+        ["Jump"] = (c, h) => c.JumpAnimation(),
+        ["Eat"] = (c, h) => c.EatAnimation(),
+        ["Angry"] = (c, h) => h.AngryAnimation(),
+        ["PawLeft"] = (c, h) => c.PawAnimation(true),
+        ["PawRight"] = (c, h) => c.PawAnimation(false),
+        ["DropLeft"] = (c, h) => c.DropAnimation(true),
+        ["DropRight"] = (c, h) => c.DropAnimation(false),
+        ["Punch"] = (c, h) => c.Punch(),
+        ["Edge"] = (c, h) => c.EdgeAnimation(),
+        ["Dig"] = (c, h) => c.DigAnimation(),
+        ["Lick"] = (c, h) => c.LickAnimation(),
+        ["Strech"] = (c, h) => c.Strech(),
+        ["Scratch"] = (c, h) => c.Scratch(),
+        ["SitDamage"] = (c, h) => h.SitDamange(),
+        ["SitSad"] = (c, h) => h.SitSad(),
     };
 
+    public static TheoryData<string> Triggers => new(Operations.Keys);
+
     [Theory]
-    [MemberData(nameof(Operations))]
-    public void Each_operation_sends_its_trigger(string operation, string trigger)
+    [MemberData(nameof(Triggers))]
+    public void Each_operation_sends_its_trigger(string trigger)
     {
-        var cat = scene.Character<CatController>();
-        var human = scene.Character<HumanController>();
-        Action act = operation switch
-        {
-            "IdleAnimation" => cat.IdleAnimation, "WalkAnimation" => cat.WalkAnimation, "PeachSit" => human.PeachSit,
-            "SleepAnimation" => cat.SleepAnimation, "DeathAnimation" => cat.DeathAnimation, "SitAnimation" => human.SitAnimation,
-            "JumpAnimation" => cat.JumpAnimation, "EatAnimation" => cat.EatAnimation, "AngryAnimation" => human.AngryAnimation,
-            "PawLeft" => () => cat.PawAnimation(true), "PawRight" => () => cat.PawAnimation(false),
-            "DropLeft" => () => cat.DropAnimation(true), "DropRight" => () => cat.DropAnimation(false),
-            "Punch" => cat.Punch, "EdgeAnimation" => cat.EdgeAnimation, "DigAnimation" => cat.DigAnimation,
-            "LickAnimation" => cat.LickAnimation, "Strech" => cat.Strech, "Scratch" => cat.Scratch,
-            "SitDamange" => human.SitDamange, "SitSad" => human.SitSad,
-            _ => throw new ArgumentOutOfRangeException(nameof(operation)),
-        };
-        act();
+        Operations[trigger](scene.Character<CatController>(), scene.Character<HumanController>());
         Assert.Equal([trigger], scene.Journal);
     }
 }

@@ -1,0 +1,14 @@
+// Everything the game authors, registered under its asset paths and scene names, in one list.
+using Engine;
+
+internal static class GameContent
+{
+    public static void Register(World world)
+    {
+        RootContent.Register(world.Assets);
+        LevelList.Register(world.Assets);
+        ShopCatalogue.Register(world.Assets);
+        // The game scene, reloaded for every level.
+        world.Scenes.Add(AssetPaths.GAME_SCENE, static () => { });
+    }
+}
