@@ -1,5 +1,5 @@
-// One rasterised font size with its glyph advances kept in managed memory for layout.
-using System.Numerics;
+// One rasterised font size: the atlas texture and where each glyph's bitmap lies in it. Advances
+// are not taken from here: a face's whole-pixel advances would drift from the font's design.
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -7,7 +7,6 @@ namespace Engine.Desktop;
 internal sealed unsafe class FontFace : IDisposable
 {
     private readonly Dictionary<int, int> glyphIndex = new();
-    private readonly float[] advances;
     private readonly bool owned;
     private readonly int fallbackGlyph;
 
@@ -15,29 +14,16 @@ internal sealed unsafe class FontFace : IDisposable
     {
         Font = font;
         this.owned = owned;
-        advances = new float[font.GlyphCount];
-        for (int i = 0; i < font.GlyphCount; i++)
-        {
-            var g = font.Glyphs[i];
-            glyphIndex[g.Value] = i;
-            advances[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
-        }
+        for (int i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
         fallbackGlyph = glyphIndex.TryGetValue('?', out int q) ? q : 0;
     }
 
     public Font Font { get; }
+
+    /// <summary>The pixel size the bitmaps were rasterised at.</summary>
     public int BaseSize => Font.BaseSize;
 
     public int GlyphIndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
-
-    /// <summary>Horizontal advance of one character at <paramref name="fontSize"/> pixels.</summary>
-    public float Advance(char c, float fontSize)
-    {
-        if (advances.Length == 0) return 0;
-        float scale = fontSize / Font.BaseSize;
-        // The built-in font has no advance metrics; the native drawing adds one pixel of spacing per glyph.
-        return advances[GlyphIndexOf(c)] * scale + (owned ? 0 : scale);
-    }
 
     public void Dispose()
     {

@@ -1,13 +1,15 @@
-// The UI's TrueType font: found on the system (or given with --font), rasterised on demand at
-// each pixel size the UI asks for so text stays crisp, with the glyphs of Latin scripts and
-// common symbols. It measures text exactly as it draws it. Without a font file it falls back to
-// the native library's built-in font (ASCII only), logged once.
+// The UI's TrueType font: found on the system (or given with --font). Its advances and kerning
+// come from the font file's own metrics at every size (FontMetrics), so text measures and lays
+// out the same at 10 px as at 100 px; its bitmaps are rasterised on demand at each pixel size the
+// UI draws, so stems stay crisp. It measures text exactly as it draws it, and measuring needs no
+// window. Without a font file it falls back to the native library's built-in font (ASCII only),
+// logged once.
 using System.Numerics;
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
-internal sealed unsafe partial class FontLibrary : ITextMeasurer, IDisposable
+internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 {
     /// <summary>Sizes beyond this many share the nearest loaded one rather than rasterising more.</summary>
     private const int MaxSizes = 24;
@@ -15,22 +17,30 @@ internal sealed unsafe partial class FontLibrary : ITextMeasurer, IDisposable
 
     private readonly Dictionary<int, FontFace> faces = new();
     private readonly int[] codepoints;
-    private readonly string? path;
+    private string? path;
+    private FontMetrics? metrics;
     private FontFace? fallback;
 
     public FontLibrary(LogHub log, string? requestedPath, string extraGlyphs)
     {
+        Log = log;
         codepoints = Glyphs.Codepoints(extraGlyphs);
         path = requestedPath ?? SystemFonts.Find();
         if (path is null) log.WarningOnce("font:none", "No TrueType font found on this system; text uses the built-in font (ASCII only). Install DejaVu or Noto, or pass --font PATH.");
+        else if ((metrics = ReadMetrics(path)) is null) UseBuiltIn();
         else log.Info($"UI font: {path}");
-        Log = log;
     }
 
     private LogHub Log { get; }
 
+    /// <summary>True when text uses a font file rather than the built-in font.</summary>
+    public bool HasFontFile => path is not null;
+
     /// <summary>Device pixels per logical pixel; faces are rasterised at this density.</summary>
     public float DpiScale { get; set; } = 1f;
+
+    /// <summary>Advances and kerning of the font in use (the built-in font's once a window is open).</summary>
+    public FontMetrics Metrics => metrics ??= FontMetrics.FromFont(Raylib.GetFontDefault());
 
     /// <summary>The face for text drawn at <paramref name="fontSize"/> logical pixels.</summary>
     public FontFace Face(float fontSize)
@@ -42,7 +52,7 @@ internal sealed unsafe partial class FontLibrary : ITextMeasurer, IDisposable
         var font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
-            Log.WarningOnce("font:load", $"Could not read the font '{path}'; text uses the built-in font.");
+            UseBuiltIn();
             return fallback ??= new FontFace(Raylib.GetFontDefault(), owned: false);
         }
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -51,17 +61,46 @@ internal sealed unsafe partial class FontLibrary : ITextMeasurer, IDisposable
         return face;
     }
 
+    /// <summary>
+    /// How much a face's bitmaps are scaled to draw text at <paramref name="fontSize"/>: not at all
+    /// (beyond the pixel density) when the face was rasterised at that size rounded, so glyphs
+    /// keep their pixel-exact stems; in proportion when a nearby face or the built-in one stands in.
+    /// </summary>
+    public float DrawScale(FontFace face, float fontSize) =>
+        face.BaseSize == (int)MathF.Round(fontSize * DpiScale) ? 1f / DpiScale : fontSize / face.BaseSize;
+
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize)
     {
-        var face = Face(fontSize);
-        float widest = 0, line = 0;
-        int lines = 1;
-        for (int i = 0; i < text.Length; i++)
+        var m = Metrics;
+        float widest = 0;
+        int lines = 1, start = 0;
+        for (int i = 0; i <= text.Length; i++)
         {
-            if (text[i] == '\n') { widest = MathF.Max(widest, line); line = 0; lines++; continue; }
-            line += face.Advance(text[i], fontSize);
+            if (i < text.Length && text[i] != '\n') continue;
+            widest = MathF.Max(widest, m.LineWidth(text[start..i], fontSize));
+            if (i < text.Length) lines++;
+            start = i + 1;
         }
-        return new Vector2(MathF.Max(widest, line), lines * fontSize * LineSpacing);
+        return new Vector2(widest, lines * fontSize * LineSpacing);
+    }
+
+    private FontMetrics? ReadMetrics(string file)
+    {
+        try
+        {
+            return FontMetrics.FromFile(File.ReadAllBytes(file), codepoints);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void UseBuiltIn()
+    {
+        Log.WarningOnce("font:load", $"Could not read the font '{path}'; text uses the built-in font.");
+        path = null;
+        metrics = null;
     }
 
     private FontFace Nearest(int pixels)

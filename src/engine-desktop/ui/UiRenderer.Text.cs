@@ -1,11 +1,13 @@
-// Text commands: lines broken at newlines and, when wrapping, at the last space that fits;
-// aligned in the rectangle as a block; drawn glyph by glyph from the face for its size.
-using System.Numerics;
+// Text commands: lines broken as layout breaks them (TextFit.NextLine with the font library as
+// measurer), aligned in the rectangle as a block, and drawn glyph by glyph from the face
+// rasterised for the size. The pen moves by the font's fractional advances and kerning, exactly
+// as measuring does; only each glyph's drawn origin is snapped to the pixel grid, so spacing stays
+// even and stems stay sharp.
 using Raylib_cs;
 
 namespace Engine.Desktop;
 
-internal sealed partial class UiRenderer
+internal sealed unsafe partial class UiRenderer
 {
     private int[] lineStart = new int[16], lineLength = new int[16];
     private float[] lineWidth = new float[16];
@@ -14,85 +16,64 @@ internal sealed partial class UiRenderer
     {
         if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0) return;
         var text = c.Text.AsSpan(c.TextStart, Math.Min(c.TextLength, c.Text.Length - c.TextStart));
-        var face = fonts.Face(c.FontSize);
         float size = c.FontSize, lineHeight = size * FontLibrary.LineSpacing;
-        int lines = BreakLines(text, face, size, c.Wrap ? c.Rect.Width : float.MaxValue);
+        int lines = BreakLines(text, size, c.Wrap ? c.Rect.Width : float.PositiveInfinity);
+        var face = fonts.Face(size);
+        var metrics = fonts.Metrics;
+        float scale = fonts.DrawScale(face, size);
         var r = c.Rect;
         float block = lines * lineHeight;
         int column = (int)c.Align % 3, row = (int)c.Align / 3;
         float top = row switch { 0 => r.YMax, 1 => r.Center.Y + block * 0.5f, _ => r.Y + block };
-        bool rotated = c.Rotation != 0f;
-        if (rotated)
-        {
-            SetRotation(in c);
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(pivotX, screenHeight - pivotY, 0);
-            Rlgl.Rotatef(-c.Rotation, 0, 0, 1);
-            Rlgl.Translatef(-pivotX, -(screenHeight - pivotY), 0);
-        }
-        var tint = Colors.ToNative(c.Color);
+        SetRotation(in c);
+        BeginTexture(face.Font.Texture, c.Color);
         for (int l = 0; l < lines; l++)
         {
             float x = column switch { 0 => r.X, 1 => r.Center.X - lineWidth[l] * 0.5f, _ => r.XMax - lineWidth[l] };
-            // Native glyph positions are the top-left of the line box.
-            float y = screenHeight - (top - l * lineHeight) + (lineHeight - size) * 0.5f;
+            // The top of the glyph box (the rasteriser's origin), centred in the line box, in native rows.
+            float y = MathF.Round(screenHeight - (top - l * lineHeight) + (lineHeight - size) * 0.5f);
+            var pen = new FontMetrics.Pen();
             int end = lineStart[l] + lineLength[l];
             for (int i = lineStart[l]; i < end; i++)
             {
-                char ch = text[i];
-                if (ch != ' ' && ch != '\t') Raylib.DrawTextCodepoint(face.Font, ch, new Vector2(MathF.Round(x), MathF.Round(y)), size, tint);
-                x += face.Advance(ch, size);
+                float at = metrics.Place(ref pen, text[i], size, out char shown);
+                if (shown != ' ') DrawGlyph(face, face.GlyphIndexOf(shown), MathF.Round(x + at), y, scale);
             }
         }
-        if (rotated) Rlgl.PopMatrix();
+        EndTexture();
     }
 
-    private int BreakLines(ReadOnlySpan<char> text, FontFace face, float size, float maxWidth)
+    /// <summary>One glyph's bitmap, with the atlas padding around it, its origin at (x, top) in native rows.</summary>
+    private void DrawGlyph(FontFace face, int index, float x, float top, float scale)
     {
-        int count = 0, start = 0, lastSpace = -1;
-        float width = 0, widthAtSpace = 0;
-        for (int i = 0; i <= text.Length; i++)
+        var font = face.Font;
+        var glyph = font.Glyphs[index];
+        var rec = font.Recs[index];
+        float pad = font.GlyphPadding;
+        float x0 = x + (glyph.OffsetX - pad) * scale, y0 = top + (glyph.OffsetY - pad) * scale;
+        float w = (rec.Width + 2 * pad) * scale, h = (rec.Height + 2 * pad) * scale;
+        float texH = font.Texture.Height;
+        Rectangle(x0, screenHeight - (y0 + h), x0 + w, screenHeight - y0,
+            rec.X - pad, texH - (rec.Y + rec.Height + pad), rec.X + rec.Width + pad, texH - (rec.Y - pad), font.Texture);
+    }
+
+    private int BreakLines(ReadOnlySpan<char> text, float size, float maxWidth)
+    {
+        int count = 0;
+        for (int start = 0; start <= text.Length; count++)
         {
-            if (i == text.Length || text[i] == '\n')
+            int next = TextFit.NextLine(text, start, maxWidth, size, fonts, out int length, out float width);
+            if (count == lineStart.Length)
             {
-                AddLine(ref count, start, i - start, width);
-                start = i + 1; width = 0; lastSpace = -1;
-                continue;
+                Array.Resize(ref lineStart, count * 2);
+                Array.Resize(ref lineLength, count * 2);
+                Array.Resize(ref lineWidth, count * 2);
             }
-            float advance = face.Advance(text[i], size);
-            if (text[i] == ' ') { lastSpace = i; widthAtSpace = width; }
-            if (width + advance > maxWidth && i > start)
-            {
-                if (lastSpace > start)
-                {
-                    AddLine(ref count, start, lastSpace - start, widthAtSpace);
-                    width -= widthAtSpace + face.Advance(' ', size);
-                    start = lastSpace + 1;
-                }
-                else
-                {
-                    AddLine(ref count, start, i - start, width);
-                    start = i;
-                    width = 0;
-                }
-                lastSpace = -1;
-            }
-            width += advance;
+            lineStart[count] = start;
+            lineLength[count] = length;
+            lineWidth[count] = width;
+            start = next;
         }
         return count;
-    }
-
-    private void AddLine(ref int count, int start, int length, float width)
-    {
-        if (count == lineStart.Length)
-        {
-            Array.Resize(ref lineStart, count * 2);
-            Array.Resize(ref lineLength, count * 2);
-            Array.Resize(ref lineWidth, count * 2);
-        }
-        lineStart[count] = start;
-        lineLength[count] = length;
-        lineWidth[count] = width;
-        count++;
     }
 }

@@ -1,5 +1,6 @@
-// Text measurement for layout: how many lines a wrapped text takes, and the largest font size at
-// which a text fits a rectangle.
+// Text measurement for layout: where lines break and the largest font size at which a text fits
+// a rectangle. The desktop renderer breaks its lines with NextLine and the same measurer, so what
+// is measured here is what is drawn.
 namespace Engine;
 
 internal static class TextFit
@@ -21,34 +22,53 @@ internal static class TextFit
 
     public static bool Fits(ReadOnlySpan<char> text, float width, float height, float size, bool wrap, ITextMeasurer measurer)
     {
-        var line = measurer.Measure(text, size);
-        if (!wrap) return line.X <= width && line.Y <= height;
-        return LineCount(text, width, size, measurer) * line.Y <= height;
+        if (!wrap)
+        {
+            var block = measurer.Measure(text, size);
+            return block.X <= width && block.Y <= height;
+        }
+        // Wrapped, every line must fit too: a word wider than the rectangle keeps a line of its own.
+        float lineHeight = measurer.Measure(default, size).Y;
+        int lines = 0;
+        for (int start = 0; start <= text.Length; lines++)
+        {
+            start = NextLine(text, start, width, size, measurer, out _, out float lineWidth);
+            if (lineWidth > width) return false;
+        }
+        return lines * lineHeight <= height;
     }
 
-    /// <summary>Lines a greedy break at spaces and newlines gives; a word wider than the line takes a line of its own.</summary>
-    public static int LineCount(ReadOnlySpan<char> text, float width, float size, ITextMeasurer measurer)
+    /// <summary>
+    /// The line that begins at <paramref name="start"/>: up to the next newline or, when it would
+    /// be wider than <paramref name="width"/>, up to the last space that keeps it within; a word
+    /// wider than the width keeps a line of its own. Gives the line's length and measured width
+    /// and returns where the next line begins (past the newline or space that ended this one);
+    /// a return beyond the text's length means this was the last line.
+    /// </summary>
+    public static int NextLine(ReadOnlySpan<char> text, int start, float width, float size, ITextMeasurer measurer, out int length, out float lineWidth)
     {
-        int lines = 1, lineStart = 0, lastBreak = -1;
-        for (int i = 0; i <= text.Length; i++)
+        bool unbounded = float.IsPositiveInfinity(width) || width == float.MaxValue;
+        int lastSpace = -1;
+        float widthAtSpace = 0;
+        for (int i = start; ; i++)
         {
-            bool end = i == text.Length;
-            char ch = end ? ' ' : text[i];
-            if (ch == '\n')
+            bool end = i >= text.Length || text[i] == '\n';
+            if (!end && (text[i] != ' ' || unbounded)) continue;
+            float w = measurer.Measure(text[start..i], size).X;
+            if (w > width && lastSpace > start)
             {
-                lines++;
-                lineStart = i + 1;
-                lastBreak = -1;
-                continue;
+                length = lastSpace - start;
+                lineWidth = widthAtSpace;
+                return lastSpace + 1;
             }
-            if (ch != ' ') continue;
-            if (measurer.Measure(text[lineStart..i], size).X > width && lastBreak > lineStart)
+            if (end)
             {
-                lines++;
-                lineStart = lastBreak + 1;
+                length = i - start;
+                lineWidth = w;
+                return i + 1;
             }
-            lastBreak = i;
+            lastSpace = i;
+            widthAtSpace = w;
         }
-        return lines;
     }
 }
