@@ -1,4 +1,5 @@
-// The loaded lighting shader and its uniform locations; values are set per camera and per draw.
+// The loaded lighting shader and its uniform locations; values are set per camera and per draw,
+// the per-draw ones only when they differ from what the program already holds.
 using System.Numerics;
 using Raylib_cs;
 
@@ -57,11 +58,17 @@ internal sealed unsafe class LitShader : IDisposable
         Int(pointCount, count);
     }
 
+    // What the GL program holds for the per-draw uniforms. A program keeps its uniform values
+    // between draws, so most draws (same surface settings as the one before) upload nothing.
+    private Vector3 heldEmission = new(float.NaN);
+    private float heldSmoothness = float.NaN;
+    private int heldSelfCaster = int.MinValue;
+
     public void SetSurface(Vector3 emissionColor, float gloss, int self)
     {
-        Vec3(emission, emissionColor);
-        Float(smoothness, gloss);
-        Int(selfCaster, self);
+        if (emissionColor != heldEmission) { Vec3(emission, emissionColor); heldEmission = emissionColor; }
+        if (gloss != heldSmoothness) { Float(smoothness, gloss); heldSmoothness = gloss; }
+        if (self != heldSelfCaster) { Int(selfCaster, self); heldSelfCaster = self; }
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);

@@ -54,10 +54,9 @@ internal sealed partial class SceneRenderer
         shader.SetPointLights(points, pointColors, pointCount);
     }
 
-    /// <summary>The caster slot of the renderer's own object (or a parent's), which must not shade itself.</summary>
-    private int SelfCaster(MeshRenderer r)
+    /// <summary>The caster slot of a renderer's own shadow, which must not shade the renderer itself.</summary>
+    private int SelfCaster(BlobShadow? own)
     {
-        var own = r.SceneObject.GetComponentInParent<BlobShadow>();
         if (own is null) return -1;
         for (int i = 0; i < casterCount; i++) if (casterOwners[i] == own) return i;
         return -1;

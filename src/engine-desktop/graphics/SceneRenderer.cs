@@ -110,7 +110,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             var mesh = r.Mesh;
             if (mesh is null || mesh.VertexCount == 0 || !cam.DrawsLayer(r.SceneObject.Layer)) continue;
             GpuMesh? gpu = null;
-            int self = SelfCaster(r);
+            int self = SelfCaster(r.OwnShadowCaster(rs));
             for (int slot = 0; slot < r.MaterialCount; slot++)
             {
                 var m = r.DrawnMaterial(slot);
@@ -125,7 +125,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     internal void DrawMesh(Raylib_cs.Mesh mesh, Engine.Material m, Engine.Color tint, Matrix4x4 model, int selfCaster)
     {
         shader.SetSurface(new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Smoothness, selfCaster);
-        material.Maps[0].Texture = GpuTextures.Get(m.MainTexture ?? m.GetTexture("_MainTex") ?? m.GetTexture("_BaseMap"), log);
+        material.Maps[0].Texture = GpuTextures.Get(m.DrawnTexture, log);
         material.Maps[0].Color = Colors.ToNative(tint);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
     }

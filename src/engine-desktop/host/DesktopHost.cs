@@ -28,6 +28,9 @@ internal sealed partial class DesktopHost : IHost, IDisposable
 
     public World World { get; }
 
+    /// <summary>The UI font faces, once the window is open.</summary>
+    internal FontLibrary? Fonts => fonts;
+
     /// <summary>
     /// Runs frames until the window closes, the game quits, or --frames are done. While the window
     /// is minimised the loop waits for the window to come back, as a phone pauses a hidden app;

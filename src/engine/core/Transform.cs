@@ -133,6 +133,7 @@ public class Transform : Component
         if (parent is null) world.RemoveRoot(SceneObject); else parent.children.Remove(this);
         parent = newParent;
         if (parent is null) world.AddRoot(SceneObject); else parent.children.Add(this);
+        world.HierarchyVersion++;
         MarkDirty();
 
         if (keepWorldPlacement)

@@ -5,6 +5,9 @@ namespace Engine;
 
 public sealed partial class World : IDisposable
 {
+    /// <summary>Goes up whenever a transform changes parent, so caches of what lies above an object can tell when to look again.</summary>
+    internal int HierarchyVersion;
+
     [ThreadStatic] private static World? current;
 
     private readonly List<SceneObject> roots = new(64);

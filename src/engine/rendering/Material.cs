@@ -6,6 +6,7 @@ public sealed class Material
 {
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    private Texture? mainTexture;
 
     public Material(string name = "material", Color? color = null, Texture? texture = null)
     {
@@ -23,23 +24,37 @@ public sealed class Material
         Smoothness = source.Smoothness;
         Emission = source.Emission;
         foreach (var (k, v) in source.textures) textures[k] = v;
+        ResolveDrawnTexture();
         foreach (var (k, v) in source.colors) colors[k] = v;
     }
 
     public string Name { get; set; }
     public Color Color { get; set; }
-    public Texture? MainTexture { get; set; }
+    public Texture? MainTexture
+    {
+        get => mainTexture;
+        set { mainTexture = value; ResolveDrawnTexture(); }
+    }
+
+    /// <summary>What a renderer samples: the main texture, else "_MainTex", else "_BaseMap"; kept as they change.</summary>
+    public Texture? DrawnTexture { get; private set; }
     /// <summary>0 matte .. 1 glossy: how strong the rim and highlight are.</summary>
     public float Smoothness { get; set; } = 0.2f;
     /// <summary>Light the surface gives off by itself, added after lighting.</summary>
     public Color Emission { get; set; } = Color.Black;
 
     /// <summary>Declares a texture property (possibly empty), so HasProperty answers true for it.</summary>
-    public void SetTexture(string property, Texture? texture) => textures[property] = texture;
+    public void SetTexture(string property, Texture? texture)
+    {
+        textures[property] = texture;
+        ResolveDrawnTexture();
+    }
     public Texture? GetTexture(string property) => textures.TryGetValue(property, out var t) ? t : null;
     public void SetColor(string property, Color color) => colors[property] = color;
     public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
     public bool HasProperty(string property) => textures.ContainsKey(property) || colors.ContainsKey(property);
+
+    private void ResolveDrawnTexture() => DrawnTexture = mainTexture ?? GetTexture("_MainTex") ?? GetTexture("_BaseMap");
 
     public override string ToString() => Name;
 }

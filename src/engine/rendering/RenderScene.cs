@@ -59,8 +59,11 @@ public sealed class RenderScene : IFrameSystem
     internal void Remove(AmbientLight a) => Ambients.Remove(a);
     internal void Add(PointLight l) => AddOnce(PointLights, l);
     internal void Remove(PointLight l) => PointLights.Remove(l);
-    internal void Add(BlobShadow s) => AddOnce(Shadows, s);
-    internal void Remove(BlobShadow s) => Shadows.Remove(s);
+    internal void Add(BlobShadow s) { AddOnce(Shadows, s); ShadowsVersion++; }
+    internal void Remove(BlobShadow s) { Shadows.Remove(s); ShadowsVersion++; }
+
+    /// <summary>Goes up whenever a shadow caster is enabled or disabled.</summary>
+    internal int ShadowsVersion { get; private set; }
     internal void Add(ParticleSystem p) => AddOnce(ParticleSystems, p);
     internal void Remove(ParticleSystem p) => ParticleSystems.Remove(p);
     internal void Add(TrailRenderer t) => AddOnce(Trails, t);

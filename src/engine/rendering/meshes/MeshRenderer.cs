@@ -69,6 +69,25 @@ public sealed partial class MeshRenderer : Component
 
     public Matrix4x4 LocalToWorld => Transform.LocalToWorld;
 
+    private BlobShadow? shadowCaster;
+    private int casterHierarchyVersion = -1, casterShadowsVersion = -1;
+
+    /// <summary>
+    /// The contact shadow of this renderer's own object or a parent (which must not darken the
+    /// renderer itself), looked up again only after a caster or the hierarchy changed.
+    /// </summary>
+    internal BlobShadow? OwnShadowCaster(RenderScene scene)
+    {
+        var world = SceneObject.World;
+        if (casterHierarchyVersion != world.HierarchyVersion || casterShadowsVersion != scene.ShadowsVersion)
+        {
+            shadowCaster = SceneObject.GetComponentInParent<BlobShadow>();
+            casterHierarchyVersion = world.HierarchyVersion;
+            casterShadowsVersion = scene.ShadowsVersion;
+        }
+        return shadowCaster;
+    }
+
     /// <summary>The host's GPU copy of deformed geometry; owned by the host.</summary>
     internal object? HostHandle { get; set; }
 
