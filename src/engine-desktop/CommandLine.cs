@@ -13,8 +13,30 @@ internal sealed class CommandLine
     public string? FontPath { get; private set; }
     /// <summary>Insets in pixels from the left, bottom, right and top edges.</summary>
     public (float Left, float Bottom, float Right, float Top)? SafeAreaInsets { get; private set; }
+    /// <summary>--help: print <see cref="Help"/> and run nothing.</summary>
+    public bool HelpRequested { get; private set; }
 
-    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T";
+    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T, --help";
+
+    /// <summary>The file type --screenshot writes.</summary>
+    public const string ScreenshotExtension = ".png";
+
+    /// <summary>The text of --help; every option the parser takes is listed here.</summary>
+    public static string Help(string program) => $"""
+        usage: {program} [options]
+
+          --headless           run without a window: no picture, no sound
+          --data-dir DIR       keep saves, settings, the log and analytics in DIR
+                               (default: the platform's data folder, ~/.local/share/<product> on Linux)
+          --frames N           run N frames, then exit
+          --screenshot FILE    write the last frame to FILE, a {ScreenshotExtension} image (needs --frames N and the window)
+          --seed N             seed the random generator with N, so a run can be repeated
+          --font PATH          draw text with the TrueType font at PATH
+          --safe-area L,B,R,T  simulate screen insets: pixels from the left, bottom, right and top edges
+          --help, -h           show this text and exit
+
+        In the window: F11 toggles fullscreen, F12 saves a screenshot into <data>/screenshots/.
+        """;
 
     /// <summary>The parsed options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static CommandLine? Parse(string[] args, out string? error)
@@ -31,6 +53,7 @@ internal sealed class CommandLine
             }
             switch (arg)
             {
+                case "--help" or "-h": c.HelpRequested = true; return c;
                 case "--headless": c.Headless = true; break;
                 case "--data-dir": c.DataDirectory = Value() ?? Missing(arg, "a folder", ref error); break;
                 case "--font": c.FontPath = Value() ?? Missing(arg, "a font file", ref error); break;
@@ -55,6 +78,8 @@ internal sealed class CommandLine
         }
         if (c.ScreenshotPath is not null && c.Frames is null) error = "--screenshot needs --frames N (the frame to capture).";
         else if (c.ScreenshotPath is not null && c.Headless) error = "--screenshot needs the window; drop --headless.";
+        else if (c.ScreenshotPath is not null && !Path.GetExtension(c.ScreenshotPath).Equals(ScreenshotExtension, StringComparison.OrdinalIgnoreCase))
+            error = $"--screenshot writes {ScreenshotExtension} images; '{c.ScreenshotPath}' names another file type.";
         else if (c.FontPath is not null && !File.Exists(c.FontPath)) error = $"--font: no file at '{c.FontPath}'.";
         return error is null ? c : null;
     }

@@ -14,10 +14,16 @@ public static class Launcher
         ArgumentNullException.ThrowIfNull(options);
         var line = CommandLine.Parse(args ?? [], out var usageError);
         if (line is null) return Fail(usageError!, ExitUsage);
+        if (line.HelpRequested)
+        {
+            Console.Out.WriteLine(CommandLine.Help(AppDomain.CurrentDomain.FriendlyName));
+            return ExitOk;
+        }
 
         string data;
         try { data = Path.GetFullPath(line.DataDirectory ?? WorldOptions.DefaultDataDirectory(options.ProductName)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return Fail($"--data-dir: '{line.DataDirectory}' is not a usable path.", ExitUsage); }
+        catch (InvalidOperationException e) { return Fail(e.Message, ExitFailure); }
         if (DataFolder.CheckWritable(data) is { } folderError) return Fail(folderError, ExitFailure);
         if (!line.Headless && DisplayCheck.Missing() is { } displayError) return Fail(displayError, ExitFailure);
 

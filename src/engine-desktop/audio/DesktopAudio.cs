@@ -1,6 +1,6 @@
 // Plays the world's audio sources on the sound device. Each clip is loaded once; each source
 // plays its own alias of it, so one clip can sound several times at once. Without a device it
-// logs once and the world runs on in silence.
+// logs once and the world runs on in silence; the sound library's own complaints are kept quiet.
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -21,7 +21,9 @@ internal sealed unsafe class DesktopAudio : IDisposable
 
     public DesktopAudio(LogHub log)
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        using (QuietStandardError.Begin()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ready = Raylib.IsAudioDeviceReady();
         if (!ready) log.WarningOnce("audio:none", "No sound device found: the game runs without sound.");
     }

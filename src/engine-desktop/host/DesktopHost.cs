@@ -16,6 +16,9 @@ internal sealed partial class DesktopHost : IHost, IDisposable
     private DesktopAudio? audio;
     private Screenshots? screenshots;
     private bool windowOpen;
+    /// <summary>The pace of a game that sets no target frame rate; vertical sync may hold it lower.</summary>
+    public const int DefaultFrameRate = 60;
+
     private int appliedFrameRate = int.MinValue;
     private bool renderFailed;
 
@@ -39,6 +42,7 @@ internal sealed partial class DesktopHost : IHost, IDisposable
     public int Run()
     {
         int frame = 0;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         // A fixed step when counting frames makes captures repeatable from run to run.
         float? fixedStep = line.Frames is null ? null : 1f / 60f;
         while (!World.QuitRequested)
@@ -50,6 +54,8 @@ internal sealed partial class DesktopHost : IHost, IDisposable
             World.Step(dt);
             if (line.Frames == frame) break;
         }
+        double seconds = clock.Elapsed.TotalSeconds;
+        World.Log.Info($"The window ran {frame} frames in {seconds:0.00} s ({(seconds > 0 ? frame / seconds : 0):0} per second).");
         if (line.ScreenshotPath is not null && !screenshots!.LastCaptureWritten)
         {
             Console.Error.WriteLine($"error: could not write the screenshot '{line.ScreenshotPath}'.");
@@ -92,12 +98,14 @@ internal sealed partial class DesktopHost : IHost, IDisposable
         screenshots!.AfterSwap();
     }
 
+    // Unpaced, a window without vertical sync (a virtual display, a software renderer) draws
+    // as fast as the machine allows and keeps every core busy on an idle menu.
     private void ApplyFrameRate(World world)
     {
         int target = world.Time.TargetFrameRate;
         if (target == appliedFrameRate) return;
         appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
+        Raylib.SetTargetFPS(target > 0 ? target : DefaultFrameRate);
     }
 
     public void Dispose()

@@ -22,15 +22,35 @@ public sealed class WorldOptions
     /// <summary>Assemblies searched for start-up hooks; null: every loaded assembly.</summary>
     public IReadOnlyList<Assembly>? StartupAssemblies { get; init; }
 
-    /// <summary>The platform's persistent data folder for a product.</summary>
+    /// <summary>
+    /// The platform's persistent data folder for a product. Throws <see cref="InvalidOperationException"/>
+    /// with one line saying why when the platform names none: no home folder, a relative one, or
+    /// one that does not exist (a data folder is never made in the current directory or made up).
+    /// </summary>
     public static string DefaultDataDirectory(string product)
     {
         if (OperatingSystem.IsWindows())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), product);
+            return Path.Combine(Usable(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "APPDATA"), product);
         if (OperatingSystem.IsMacOS())
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support", product);
+            return Path.Combine(Home(), "Library", "Application Support", product);
+        // The base directory convention: a relative XDG_DATA_HOME is to be ignored.
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(xdg) ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share") : xdg;
-        return Path.Combine(root, product);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return Path.Combine(xdg, product);
+        return Path.Combine(Home(), ".local", "share", product);
     }
+
+    // HOME, or the account's home folder when HOME is unset.
+    private static string Home()
+    {
+        var home = Usable(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify), "HOME");
+        if (!Directory.Exists(home))
+            throw new InvalidOperationException($"the home folder '{home}' (HOME) does not exist; set HOME, or pick a data folder with --data-dir DIR.");
+        return home;
+    }
+
+    private static string Usable(string folder, string variable) => Path.IsPathFullyQualified(folder)
+        ? folder
+        : throw new InvalidOperationException(folder.Length == 0
+            ? $"no home folder to keep the data in ({variable} is not set and the account names none); set {variable}, or pick a data folder with --data-dir DIR."
+            : $"the home folder '{folder}' ({variable}) is not an absolute path; set {variable}, or pick a data folder with --data-dir DIR.");
 }

@@ -26,7 +26,7 @@ public sealed class Clock
     /// <summary>Frames begun since start-up; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
-    /// <summary>Frames per second the host paces to; -1 leaves it to the host (vsync).</summary>
+    /// <summary>Frames per second the host paces to; -1 leaves it to the host (the desktop host: 60, and vertical sync).</summary>
     public int TargetFrameRate { get; set; } = -1;
 
     public float TimeScale

@@ -12,6 +12,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--safe-area", "--safe-area", "1,2,3")]
     [InlineData("--font", "--font", "/no/such/font.ttf")]
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--screenshot", "--screenshot", "out.gif", "--frames", "1")]
     public void A_bad_option_gives_one_error_line_and_exit_code_2(string fragment, params string[] args)
     {
         var r = ShowcaseProcess.RunWithoutDisplay(args);
@@ -37,6 +38,53 @@ public sealed class LauncherTests : IDisposable
         var r = ShowcaseProcess.RunWithoutDisplay("--frames", "1", "--data-dir", data);
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("no display", Assert.Single(r.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+    }
+
+    [Theory]
+    [InlineData("DISPLAY=:77: no X server answers", ":77", null)]
+    [InlineData("WAYLAND_DISPLAY=wayland-77 alone", null, "wayland-77")]
+    public void A_display_that_does_not_answer_gives_the_no_display_line_instead_of_a_crash(string fragment, string? display, string? wayland)
+    {
+        var r = ShowcaseProcess.RunWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland }, data, "--frames", "1", "--data-dir", data);
+        Assert.Equal(1, r.ExitCode);
+        var line = Assert.Single(r.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("error: no display found", line);
+        Assert.Contains(fragment, line);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_exits_0_without_running()
+    {
+        var r = ShowcaseProcess.RunWithoutDisplay("--help");
+        Assert.Equal(0, r.ExitCode);
+        Assert.Equal("", r.Error);
+        foreach (var option in new[] { "--headless", "--data-dir DIR", "--frames N", "--screenshot FILE", "--seed N", "--font PATH", "--safe-area L,B,R,T", "--help" })
+            Assert.Contains(option, r.Output);
+        Assert.False(Directory.Exists(Path.Combine(data, "logs")));
+    }
+
+    // Without a usable home the data folder must not land in the current directory or be made up.
+    [Theory]
+    [InlineData("relative/home", null, "is not an absolute path")]
+    [InlineData("/no/such/home", null, "does not exist")]
+    [InlineData("{data}/home", "relative/xdg", null)]
+    public void The_default_data_folder_follows_the_platform_rules_or_one_line_says_why_not(string home, string? xdgDataHome, string? error)
+    {
+        var cwd = Directory.CreateDirectory(Path.Combine(data, "cwd")).FullName;
+        home = home.Replace("{data}", data);
+        if (Path.IsPathFullyQualified(home) && home.StartsWith(data, StringComparison.Ordinal)) Directory.CreateDirectory(home);
+        var r = ShowcaseProcess.RunWith(new Dictionary<string, string?> { ["HOME"] = home, ["XDG_DATA_HOME"] = xdgDataHome, ["DISPLAY"] = "" }, cwd, "--headless", "--frames", "1");
+
+        Assert.Empty(Directory.GetFileSystemEntries(cwd));
+        if (error is null)
+        {
+            Assert.True(r.ExitCode == 0, r.Error);
+            Assert.NotEmpty(Directory.GetFiles(Path.Combine(home, ".local", "share", "CatStreamShowcase", "logs")));
+            return;
+        }
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains(error, Assert.Single(r.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+        Assert.False(Directory.Exists("/no/such/home"));
     }
 
     [Fact]

@@ -20,11 +20,21 @@ public static class ShowcaseProcess
     /// <summary>Runs without any display server reachable.</summary>
     public static Result RunWithoutDisplay(params string[] args) => Run(DotnetHost, [Dll, .. args], display: "");
 
+    /// <summary>Runs with these environment variables set (a null value removes one), in <paramref name="workingDirectory"/>.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string?> environment, string workingDirectory, params string[] args) =>
+        Run(DotnetHost, [Dll, .. args], display: null, environment, workingDirectory);
+
     private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
 
-    private static Result Run(string file, string[] args, string? display)
+    private static Result Run(string file, string[] args, string? display, IReadOnlyDictionary<string, string?>? environment = null, string? workingDirectory = null)
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory is not null) start.WorkingDirectory = workingDirectory;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         foreach (var a in args) start.ArgumentList.Add(a);
         if (display is not null)
         {
