@@ -9,6 +9,6 @@ internal static class GameContent
         LevelList.Register(world.Assets);
         ShopCatalogue.Register(world.Assets);
         // The game scene, reloaded for every level.
-        world.Scenes.Add(AssetPaths.GAME_SCENE, static () => { });
+        world.Scenes.Add(AssetPaths.GAME_SCENE, static () => new SceneObject("Game Manager").AddComponent<GameManager>());
     }
 }

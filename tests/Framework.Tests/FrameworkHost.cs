@@ -43,12 +43,13 @@ public sealed class FrameworkHost : IDisposable
 
     public void ReloadScene() => World.Scenes.Load(0);
 
-    /// <summary>A root with a UI module child, plus whichever other modules are asked for.</summary>
-    public static Template<Tavix> RootTemplate(bool withAds = false, bool withServiceModules = false, bool withStores = false) => new("Tavix", () =>
+    /// <summary>A root with a UI module child (with the standard screens when asked), plus whichever other modules are asked for.</summary>
+    public static Template<Tavix> RootTemplate(bool withAds = false, bool withServiceModules = false, bool withStores = false, bool withScreens = false) => new("Tavix", () =>
     {
         var root = new SceneObject("Tavix");
         var tavix = root.AddComponent<Tavix>();
         tavix.uiModule = Child<UIModule>(root, "UI");
+        if (withScreens) StandardScreens.Build(tavix.uiModule);
         if (withAds) tavix.adsModule = Child<AdsModule>(root, "Ads");
         if (withStores)
         {

@@ -71,6 +71,9 @@ public sealed class HeadlessHost : IHost, IDisposable
         ReleasePointer(position);
     }
 
+    /// <summary>Presses a button as a finger would: down in the next frame, up in the frame after, at the rectangle's centre.</summary>
+    public void Press(Rect screenRect) => Tap(screenRect.Center);
+
     public int PendingInput => script.Count;
 
     public void SetScreen(int width, int height, Rect? safeArea = null)

@@ -26,21 +26,25 @@ public class DelayManager : Behaviour
 
     /// <summary>
     /// Calls <paramref name="callback"/> after <paramref name="t"/> seconds, then <paramref name="repeat"/>
-    /// more times (a negative count: until <see cref="KillAll"/>). A delay of 0 or less never calls.
+    /// more times (a negative count: until <see cref="KillAll"/>). A delay of 0 or less, or one
+    /// that is not a number, never calls.
     /// </summary>
     public static void WaitAndInvoke(Action? callback, float t = 1.0f, bool realtime = false, int repeat = 0)
     {
-        if (callback is null || t <= 0) return;
+        if (callback is null || !IsDelay(t)) return;
         GetMono.StartRoutine(Delay(callback, t, realtime, repeat));
     }
 
     public static void WaitAndInvoke<T>(Action<T>? callback, T parameterValue, float t = 1.0f, bool realtime = false, int repeat = 0)
     {
-        if (callback is null || t <= 0) return;
+        if (callback is null || !IsDelay(t)) return;
         GetMono.StartRoutine(Delay(callback, parameterValue, t, realtime, repeat));
     }
 
     public static void KillAll() => GetMono.StopAllRoutines();
+
+    // A NaN deadline compares as already passed, so it would fire on the next frame.
+    private static bool IsDelay(float t) => t > 0f;
 
     // Each repetition waits a full t from the call before it, as a fresh delay would; looping in
     // one routine instead of starting a new one keeps endless repetitions free of allocation.

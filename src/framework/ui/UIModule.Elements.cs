@@ -43,6 +43,7 @@ public partial class UIModule
         }
         if (!uiElementsDictionary.TryGetValue(target, out var element) || !element.IsVisible) return;
         element.Hide(duration);
+        RunExitActions(target);
     }
 
     public bool IsVisible(UIElementType target) => uiElementsDictionary.TryGetValue(target, out var element) && element.IsVisible;
@@ -67,12 +68,32 @@ public partial class UIModule
     {
         switch (target)
         {
+            case UIElementType.MainMenu:
+                SetInteractable(startLevelButton, true);
+                SetInteractable(galleryButton, true);
+                SetInteractable(shopButton, true);
+                if (settingsButton is not null) CloseSettingsPanelAtOnce();
+                break;
             case UIElementType.ShopMenu:
                 Tavix.Analytics?.CustomEvent("open_menu", Tavix.Gallery?.ActiveLevelIndex ?? 0, shopMenuParameters);
                 break;
             case UIElementType.GalleryMenu:
                 Tavix.Analytics?.CustomEvent("open_menu", Tavix.Gallery?.ActiveLevelIndex ?? 0, galleryMenuParameters);
                 break;
+            case UIElementType.LevelFailedMenu: OnLevelFailedMenuShown(); break;
+            case UIElementType.LevelCompletedMenu: OnLevelCompletedMenuShown(); break;
+            case UIElementType.BonusLevelRewardMenu: OnBonusMenuShown(); break;
+            case UIElementType.TopRestartButton: SetInteractable(topRestartLevelButton, true); break;
+            case UIElementType.TopSkipLevelButton: SetInteractable(topSkipLevelButton, true); break;
+        }
+    }
+
+    private void RunExitActions(UIElementType target)
+    {
+        switch (target)
+        {
+            case UIElementType.Dialog: ForgetDialogActions(); break;
+            case UIElementType.LevelFailedMenu: StopLevelFailedRoutine(); break;
         }
     }
 

@@ -1,5 +1,6 @@
-// The framework root as this game authors it: the modules the game configures itself, with the
-// analytics, animation and audio modules left for the root to create.
+// The framework root as this game authors it: the UI module with the game's screens, the audio
+// module with its click sounds, and the modules the game configures itself; the analytics and
+// animation modules are left for the root to create.
 using Engine;
 using TavixNamespace;
 
@@ -8,7 +9,11 @@ public static class RootContent
     public static void Register(AssetRegistry assets)
     {
         assets.Register(AssetPaths.ROOT, RootTemplate);
-        assets.Register(AssetPaths.ADS_CONFIGURATION, new AdsConfiguration());
+        // Also the default, which is installed right after the first scene loads: the game-flow
+        // manager shows the banner in its start step, which runs before the root's.
+        var ads = new AdsConfiguration();
+        assets.Register(TavixSetup.DEFAULT_ADS_CONFIG_NAME, ads);
+        assets.Register(AssetPaths.ADS_CONFIGURATION, ads);
     }
 
     private static readonly Template<Tavix> RootTemplate = new(AssetPaths.ROOT, () =>
@@ -16,6 +21,9 @@ public static class RootContent
         var root = new SceneObject("Tavix");
         var tavix = root.AddComponent<Tavix>();
         tavix.uiModule = Module<UIModule>(root, "UI");
+        GameScreens.Build(tavix.uiModule);
+        tavix.audioModule = Module<AudioModule>(root, "Audio");
+        ClickSounds.Apply(tavix.audioModule);
         tavix.adsModule = Module<AdsModule>(root, "Ads");
         tavix.galleryModule = Module<GalleryModule>(root, "Gallery");
         tavix.shopModule = Module<ShopModule>(root, "Shop");

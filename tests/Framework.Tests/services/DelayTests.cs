@@ -10,11 +10,13 @@ public class DelayTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void A_delay_of_zero_or_less_never_calls(float t)
+    [InlineData(float.NaN)]
+    public void A_delay_of_zero_or_less_or_not_a_number_never_calls(float t)
     {
         using var fw = new FrameworkHost();
         int calls = 0;
         DelayManager.WaitAndInvoke(() => calls++, t);
+        DelayManager.WaitAndInvoke(() => calls++, t, realtime: true);
         DelayManager.WaitAndInvoke<int>(_ => calls++, 1, t);
         DelayManager.WaitAndInvoke(null, 1);
         fw.Host.StepSeconds(2);

@@ -54,7 +54,14 @@ public sealed class RectTransform : Transform
     public Vector2 Pivot
     {
         get => pivot;
-        set { if (pivot != value) { pivot = value; Relayout(); } }
+        set
+        {
+            if (pivot == value) return;
+            pivot = value;
+            Relayout();
+            // The rectangle moved about its origin without changing size: children follow it.
+            RelayoutChildren();
+        }
     }
 
     /// <summary>The pivot's offset from the anchor reference point, in the parent's units.</summary>
@@ -122,9 +129,11 @@ public sealed class RectTransform : Transform
         var keep = size;
         anchorMin = anchor;
         anchorMax = anchor;
-        if (pivotPoint is { } p) pivot = p;
+        bool moved = pivotPoint is { } p && p != pivot;
+        if (pivotPoint is { } q) pivot = q;
         sizeOffset = keep;
         Relayout();
+        if (moved) RelayoutChildren();
     }
 
     /// <summary>Stretches over the parent with insets from its edges, in the parent's units.</summary>
@@ -231,6 +240,11 @@ public sealed class RectTransform : Transform
         if (newSize == size) return;
         size = newSize;
         RectVersion++;
+        RelayoutChildren();
+    }
+
+    private void RelayoutChildren()
+    {
         var kids = children;
         for (int i = 0; i < kids.Count; i++)
             if (kids[i] is RectTransform child) child.Relayout();
