@@ -14,6 +14,9 @@ public static class AssetPaths
     public const string HUMAN = "human";
     public const string SMOKE = "smoke";
 
+    /// <summary>The stream overlay (live panel, chat, choice panel) every game scene instantiates.</summary>
+    public const string OVERLAY = "overlay";
+
     /// <summary>Level templates are "levels/level-" followed by the level number (1 for the first).</summary>
     public const string LEVEL_PREFIX = "levels/level-";
 

@@ -8,6 +8,7 @@ internal static class GameContent
         RootContent.Register(world.Assets);
         LevelList.Register(world.Assets);
         ShopCatalogue.Register(world.Assets);
+        StreamOverlay.Register(world.Assets);
         // The game scene, reloaded for every level.
         world.Scenes.Add(AssetPaths.GAME_SCENE, static () => new SceneObject("Game Manager").AddComponent<GameManager>());
     }

@@ -1,0 +1,72 @@
+// The chat column at the lower left (a clipped area with a pool of rows) and the hearts that
+// rise at the lower right. Both sit above the choice panel's place and draw under the pills.
+using System.Numerics;
+using Engine;
+
+public static partial class StreamOverlay
+{
+    private const float CHAT_WIDTH = 640f;
+    private const float CHAT_BOTTOM = 640f;
+    private const float CHAT_ROW_PITCH = 96f;
+    private const int CHAT_VISIBLE_ROWS = 5;
+    private const float AVATAR_SIZE = 58f;
+    private const int HEART_POOL = 24;
+
+    private static StreamChat BuildChat(RectTransform panel)
+    {
+        var area = UiBuilder.Element(panel, "Chat");
+        area.Place(Vector2.Zero, new Vector2(SIDE_MARGIN, CHAT_BOTTOM), new Vector2(CHAT_WIDTH, CHAT_ROW_PITCH * (CHAT_VISIBLE_ROWS + 0.6f)));
+        area.SceneObject.AddComponent<RectClip>();
+        var chat = area.SceneObject.AddComponent<StreamChat>();
+        chat.script = ChatScript.Create();
+        chat.rowPitch = CHAT_ROW_PITCH;
+        chat.visibleRows = CHAT_VISIBLE_ROWS;
+        chat.maxBubbleWidth = CHAT_WIDTH - AVATAR_SIZE - 14f;
+        chat.rows = new StreamChat.Row[CHAT_VISIBLE_ROWS + 2];
+        for (int i = 0; i < chat.rows.Length; i++) chat.rows[i] = ChatRow(area, i);
+        return chat;
+    }
+
+    private static StreamChat.Row ChatRow(RectTransform area, int index)
+    {
+        var root = UiBuilder.Element(area, "Row " + index);
+        root.Place(Vector2.Zero, Vector2.Zero, new Vector2(CHAT_WIDTH, CHAT_ROW_PITCH - 10f));
+        var row = new StreamChat.Row { root = root, group = root.SceneObject.AddComponent<CanvasGroup>() };
+        row.group.BlocksPointerHits = false;
+
+        row.avatar = Decor(root, "Avatar", OverlaySprites.Dot, Color.White);
+        row.avatar.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(AVATAR_SIZE, AVATAR_SIZE));
+        row.initial = Text(row.avatar.Transform, "Initial", "", 32, TextAlign.Center, OverlayPalette.PromptText);
+        row.initial.RectTransform.Stretch();
+
+        row.bubble = Decor(root, "Bubble", DefaultLook.ButtonSprite, OverlayPalette.ChatBubble);
+        row.bubble.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(AVATAR_SIZE + 14f, 0), new Vector2(300, CHAT_ROW_PITCH - 10f));
+        row.name = Text(row.bubble.Transform, "Name", "", 27, TextAlign.Left, Color.White);
+        row.name.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -6), new Vector2(CHAT_WIDTH, 36));
+        row.message = Text(row.bubble.Transform, "Message", "", 34, TextAlign.Left, OverlayPalette.Text);
+        row.message.RectTransform.Place(new Vector2(0, 0), new Vector2(20, 6), new Vector2(CHAT_WIDTH, 44));
+        return row;
+    }
+
+    private static ViewerHearts BuildHearts(RectTransform panel)
+    {
+        var emitter = UiBuilder.Element(panel, "Hearts");
+        emitter.Place(new Vector2(1, 0), new Vector2(-SIDE_MARGIN - 70f, BOTTOM_RESERVED + 90f), new Vector2(140, 140));
+        var hearts = emitter.SceneObject.AddComponent<ViewerHearts>();
+        hearts.heart = OverlaySprites.Heart;
+        hearts.brokenHeart = OverlaySprites.BrokenHeart;
+        hearts.sadFace = OverlaySprites.SadFace;
+        hearts.heartColors = OverlayPalette.Hearts;
+        hearts.brokenColor = OverlayPalette.BrokenHeart;
+        hearts.riseHeight = 1000f;
+        hearts.pool = new Image[HEART_POOL];
+        for (int i = 0; i < HEART_POOL; i++)
+        {
+            var image = Decor(emitter, "Heart " + i, OverlaySprites.Heart, Color.Clear);
+            image.RectTransform.Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(96, 96));
+            image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            hearts.pool[i] = image;
+        }
+        return hearts;
+    }
+}

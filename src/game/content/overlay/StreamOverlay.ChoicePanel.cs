@@ -1,0 +1,54 @@
+// The choice panel at the bottom, clear of the banner strip: a prompt and two big, chunky
+// buttons side by side. Their labels shrink to fit, over two lines if need be.
+using System.Numerics;
+using Engine;
+
+public static partial class StreamOverlay
+{
+    private const float CHOICE_WIDTH = 1010f;
+    private const float CHOICE_BUTTON_HEIGHT = 240f;
+    private const float CHOICE_GAP = 30f;
+    private const float PROMPT_HEIGHT = 84f;
+    private const float BUTTON_DEPTH = 12f;
+
+    private static void BuildChoicePanel(RectTransform safe, UIManager overlay)
+    {
+        var panel = UiBuilder.Element(safe, "Selection Panel");
+        panel.Place(new Vector2(0.5f, 0), new Vector2(0, BOTTOM_RESERVED + 20f), new Vector2(CHOICE_WIDTH, CHOICE_BUTTON_HEIGHT + PROMPT_HEIGHT + 40f));
+        var group = panel.SceneObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        overlay.selectionPanel = group;
+
+        var prompt = Decor(panel, "Prompt", OverlaySprites.Capsule, OverlayPalette.PromptBackground);
+        prompt.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(600, PROMPT_HEIGHT));
+        var promptText = Text(prompt.Transform, "Prompt Text", CHOICE_PROMPT, 42, TextAlign.Center, OverlayPalette.PromptText);
+        promptText.RectTransform.Stretch(24, 4, 24, 4);
+
+        float width = (CHOICE_WIDTH - CHOICE_GAP) * 0.5f;
+        overlay.selectionOne = ChoiceButton(panel, "Selection One", new Vector2(0, 0), width, OverlayPalette.ChoiceOne, OverlayPalette.ChoiceOneShadow);
+        overlay.selectionTwo = ChoiceButton(panel, "Selection Two", new Vector2(1, 0), width, OverlayPalette.ChoiceTwo, OverlayPalette.ChoiceTwoShadow);
+    }
+
+    /// <summary>A button with a darker base under it, a soft shine on its upper half and an auto-sized label; returns the label.</summary>
+    private static Label ChoiceButton(RectTransform panel, string name, Vector2 corner, float width, Color face, Color shadow)
+    {
+        var slot = UiBuilder.Element(panel, name + " Slot");
+        slot.Place(corner, Vector2.Zero, new Vector2(width, CHOICE_BUTTON_HEIGHT));
+        var depth = Decor(slot, "Base", DefaultLook.PanelSprite, shadow);
+        depth.RectTransform.Stretch(0, 0, 0, BUTTON_DEPTH);
+
+        var image = UiBuilder.Image(slot, name, DefaultLook.PanelSprite, face);
+        image.RectTransform.Stretch(0, BUTTON_DEPTH, 0, 0);
+        image.SceneObject.AddComponent<Button>();
+        var shine = Decor(image.Transform, "Shine", DefaultLook.PanelSprite, OverlayPalette.Shine);
+        shine.RectTransform.Stretch(16, (CHOICE_BUTTON_HEIGHT - BUTTON_DEPTH) * 0.58f, 16, 10);
+
+        var label = Text(image.Transform, name + " Label", "", 60, TextAlign.Center, Color.White);
+        label.RectTransform.Stretch(28, 18, 28, 18);
+        label.Wrap = true;
+        label.AutoSize = true;
+        label.MinFontSize = 32;
+        label.MaxFontSize = 66;
+        return label;
+    }
+}

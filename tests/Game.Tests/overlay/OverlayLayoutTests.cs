@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.overlay;
+
+[Collection(OverlayCollection.Name)]
+public class OverlayLayoutTests
+{
+    public static TheoryData<int, int> Screens => new() { { 540, 960 }, { 720, 1280 }, { 1080, 1920 }, { 1280, 720 } };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Panels_stay_on_screen_clear_of_the_top_buttons_and_the_banner_strip_and_of_each_other(int width, int height)
+    {
+        using var t = new OverlayFixture(width, height);
+        var o = t.Overlay;
+        float scale = o.GetComponent<Canvas>()!.ScaleFactor;
+        var free = new Rect(0, StreamOverlay.BOTTOM_RESERVED * scale, width, height - (StreamOverlay.TOP_RESERVED + StreamOverlay.BOTTOM_RESERVED) * scale);
+
+        var one = t.ButtonOne.RectTransform.ScreenRect;
+        var two = t.ButtonTwo.RectTransform.ScreenRect;
+        var choice = o.selectionPanel.RectTransform.ScreenRect;
+        var channel = Find(o, "Channel");
+        var viewers = Find(o, "Viewers");
+        var chat = o.chat!.RectTransform.ScreenRect;
+        foreach (var r in new[] { one, two, choice, channel, viewers, chat })
+            Assert.True(Inside(free, r), $"{r} leaves {free}");
+        Assert.False(one.Overlaps(two));
+        Assert.False(channel.Overlaps(viewers));
+        foreach (var r in new[] { channel, viewers, chat })
+            Assert.False(r.Overlaps(choice), $"{r} overlaps the choice panel {choice}");
+        // Big enough to hit with a thumb: at least 8 % of the screen's shorter side each way.
+        float thumb = 0.08f * Math.Min(width, height);
+        Assert.True(one.Width > thumb * 2 && one.Height > thumb, $"button {one} on {width} x {height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Choice_labels_fit_their_buttons(int width, int height)
+    {
+        using var t = new OverlayFixture(width, height);
+        foreach (var (one, two) in new[] { ("Take a nap", "Punch him!"), ("Eat the pizza", "Send the pizza flying"), ("Lick and look cute", "Knock the vases off the shelf") })
+        {
+            t.Overlay.ConstructSelection(one, two);
+            foreach (var label in new[] { t.Overlay.selectionOne, t.Overlay.selectionTwo })
+                Assert.True(label.ResolvedFontSize > label.MinFontSize, $"'{label.Text}' only fits at the smallest size");
+        }
+    }
+
+    [Fact]
+    public void The_live_panel_lets_every_tap_through_to_what_lies_below()
+    {
+        using var t = new OverlayFixture();
+        int clicks = 0;
+        var below = UiBuilder.Canvas("Below", StreamOverlay.SORT_ORDER - 10);
+        var catcher = UiBuilder.Button(below.Transform, "Catcher", "", () => clicks++);
+        catcher.RectTransform.Stretch();
+        t.Overlay.livePanel.Alpha = 1f;
+        t.Overlay.AddViewer(900);
+        t.StepSeconds(1f);
+        var highest = t.Overlay.hearts!.pool.MaxBy(h => h.RectTransform.AnchoredPosition.Y)!;
+
+        t.Tap(t.Overlay.chat!.RectTransform);
+        t.Tap(highest.RectTransform);
+        t.Tap(t.Overlay.watcherCountText.RectTransform);
+        t.Tap(FindTransform(t.Overlay, "Channel"));
+        Assert.Equal(4, clicks);
+    }
+
+    private static RectTransform FindTransform(UIManager o, string name) => (RectTransform)o.SceneObject.FindInTree(name)!.Transform;
+
+    private static Rect Find(UIManager o, string name) => FindTransform(o, name).ScreenRect;
+
+    private static bool Inside(Rect outer, Rect inner) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
+}

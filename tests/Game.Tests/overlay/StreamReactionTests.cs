@@ -1,0 +1,65 @@
+namespace Game.Tests.overlay;
+
+[Collection(OverlayCollection.Name)]
+public class StreamReactionTests
+{
+    [Theory]
+    [InlineData(800, StreamChat.Mood.Hype)]
+    [InlineData(-600, StreamChat.Mood.Bored)]
+    [InlineData(0, StreamChat.Mood.Bored)]
+    public void The_chat_answers_a_change_with_a_burst_of_comments_in_its_mood(int change, StreamChat.Mood mood)
+    {
+        using var t = new OverlayFixture();
+        var chat = t.Overlay.chat!;
+        Assert.Equal(StreamChat.Mood.Calm, chat.CurrentMood);
+        int before = chat.PostedCount;
+
+        t.Overlay.AddViewer(change);
+        t.StepSeconds(0.6f);
+
+        Assert.Equal(mood, chat.CurrentMood);
+        Assert.True(chat.PostedCount - before >= 2, $"{chat.PostedCount - before} comments after the change");
+        var lines = mood == StreamChat.Mood.Hype ? chat.script.hype : chat.script.bored;
+        Assert.Contains(chat.NewestRow!.message.Text, lines);
+    }
+
+    [Fact]
+    public void The_chat_keeps_posting_and_recycles_its_rows()
+    {
+        using var t = new OverlayFixture();
+        var chat = t.Overlay.chat!;
+        t.StepSeconds(30f);
+        Assert.True(chat.PostedCount > chat.rows.Length * 2, $"{chat.PostedCount} comments in 30 s");
+        // Only the newest rows show (one more while a comment arrives); the oldest has faded out above the column.
+        int shown = 0;
+        float faintest = 1f;
+        foreach (var row in chat.rows)
+        {
+            if (row.group.Alpha > 0.5f) shown++;
+            faintest = MathF.Min(faintest, row.group.Alpha);
+        }
+        Assert.InRange(shown, chat.visibleRows - 1, chat.visibleRows + 1);
+        Assert.True(faintest < 0.4f, $"the oldest row still shows at {faintest}");
+    }
+
+    [Fact]
+    public void Viewers_pouring_in_send_hearts_up_and_viewers_leaving_send_a_few_sad_shapes()
+    {
+        using var t = new OverlayFixture();
+        var hearts = t.Overlay.hearts!;
+        Assert.Equal(0, hearts.ActiveCount);
+
+        t.Overlay.AddViewer(900);
+        Assert.True(hearts.ActiveCount >= 10, $"{hearts.ActiveCount} hearts for 900 viewers");
+        Assert.Equal(0, hearts.SadCount);
+        t.StepSeconds(1f);
+        Assert.Contains(hearts.pool, image => image.Color.A > 0.5f && image.RectTransform.AnchoredPosition.Y > 100f);
+        t.StepSeconds(4f);
+        Assert.Equal(0, hearts.ActiveCount);
+        Assert.All(hearts.pool, image => Assert.Equal(0f, image.Color.A));
+
+        t.Overlay.AddViewer(-700);
+        Assert.InRange(hearts.SadCount, 3, 8);
+        Assert.Equal(hearts.SadCount, hearts.ActiveCount);
+    }
+}
