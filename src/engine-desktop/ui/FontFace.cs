@@ -6,6 +6,9 @@ namespace Engine.Desktop;
 
 internal sealed unsafe class FontFace : IDisposable
 {
+    /// <summary>Transparent pixels around each glyph in the atlas, so filtering never bleeds a neighbour in.</summary>
+    private const int Padding = 4;
+
     private readonly Dictionary<int, int> glyphIndex = new();
     private readonly bool owned;
     private readonly int fallbackGlyph;
@@ -24,6 +27,46 @@ internal sealed unsafe class FontFace : IDisposable
     public int BaseSize => Font.BaseSize;
 
     public int GlyphIndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
+
+    /// <summary>
+    /// Rasterises the characters of a font file at <paramref name="pixels"/> into one atlas, with
+    /// the coverage of small sizes lifted (see StemCurve); null when the native library cannot.
+    /// </summary>
+    public static FontFace? Rasterise(byte[] file, int pixels, int[] codepoints)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(data, file.Length, pixels, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 0);
+        if (atlas.Format == PixelFormat.UncompressedGrayAlpha) LiftCoverage((byte*)atlas.Data, atlas.Width * atlas.Height, pixels);
+        var texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
+        var font = new Font { BaseSize = pixels, GlyphCount = codepoints.Length, GlyphPadding = Padding, Texture = texture, Recs = recs, Glyphs = glyphs };
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFont(font);
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return new FontFace(font, owned: true);
+    }
+
+    /// <summary>
+    /// Thin stems of small text cover a pixel column only in part and read grey and soft; a gamma
+    /// on the coverage darkens those columns so small text reads as firmly as large text, fading
+    /// out by 28 px where stems are several pixels wide.
+    /// </summary>
+    private static void LiftCoverage(byte* grayAlpha, int count, int pixels)
+    {
+        float gamma = 1f + 0.5f * Math.Clamp((28f - pixels) / 16f, 0f, 1f);
+        if (gamma <= 1f) return;
+        Span<byte> curve = stackalloc byte[256];
+        for (int a = 0; a < 256; a++) curve[a] = (byte)MathF.Round(255f * MathF.Pow(a / 255f, 1f / gamma));
+        for (int i = 0; i < count; i++) grayAlpha[2 * i + 1] = curve[grayAlpha[2 * i + 1]];
+    }
 
     public void Dispose()
     {

@@ -18,6 +18,7 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     private readonly Dictionary<int, FontFace> faces = new();
     private readonly int[] codepoints;
     private string? path;
+    private byte[] file = [];
     private FontMetrics? metrics;
     private FontFace? fallback;
 
@@ -49,14 +50,12 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         if (faces.TryGetValue(pixels, out var face)) return face;
         if (path is null) return fallback ??= new FontFace(Raylib.GetFontDefault(), owned: false);
         if (faces.Count >= MaxSizes) return Nearest(pixels);
-        var font = Raylib.LoadFontEx(path, pixels, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        face = FontFace.Rasterise(file, pixels, codepoints);
+        if (face is null)
         {
             UseBuiltIn();
             return fallback ??= new FontFace(Raylib.GetFontDefault(), owned: false);
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        face = new FontFace(font, owned: true);
         faces[pixels] = face;
         return face;
     }
@@ -84,11 +83,12 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         return new Vector2(widest, lines * fontSize * LineSpacing);
     }
 
-    private FontMetrics? ReadMetrics(string file)
+    private FontMetrics? ReadMetrics(string path)
     {
         try
         {
-            return FontMetrics.FromFile(File.ReadAllBytes(file), codepoints);
+            file = File.ReadAllBytes(path);
+            return FontMetrics.FromFile(file, codepoints);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -100,6 +100,7 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     {
         Log.WarningOnce("font:load", $"Could not read the font '{path}'; text uses the built-in font.");
         path = null;
+        file = [];
         metrics = null;
     }
 

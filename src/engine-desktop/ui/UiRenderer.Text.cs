@@ -31,17 +31,20 @@ internal sealed unsafe partial class UiRenderer
         {
             float x = column switch { 0 => r.X, 1 => r.Center.X - lineWidth[l] * 0.5f, _ => r.XMax - lineWidth[l] };
             // The top of the glyph box (the rasteriser's origin), centred in the line box, in native rows.
-            float y = MathF.Round(screenHeight - (top - l * lineHeight) + (lineHeight - size) * 0.5f);
+            float y = Snap(screenHeight - (top - l * lineHeight) + (lineHeight - size) * 0.5f);
             var pen = new FontMetrics.Pen();
             int end = lineStart[l] + lineLength[l];
             for (int i = lineStart[l]; i < end; i++)
             {
                 float at = metrics.Place(ref pen, text[i], size, out char shown);
-                if (shown != ' ') DrawGlyph(face, face.GlyphIndexOf(shown), MathF.Round(x + at), y, scale);
+                if (shown != ' ') DrawGlyph(face, face.GlyphIndexOf(shown), Snap(x + at), y, scale);
             }
         }
         EndTexture();
     }
+
+    /// <summary>The nearest pixel edge; halves always round up, so equal steps stay equal.</summary>
+    private static float Snap(float v) => MathF.Floor(v + 0.5f);
 
     /// <summary>One glyph's bitmap, with the atlas padding around it, its origin at (x, top) in native rows.</summary>
     private void DrawGlyph(FontFace face, int index, float x, float top, float scale)
