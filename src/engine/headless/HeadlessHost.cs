@@ -58,6 +58,9 @@ public sealed class HeadlessHost : IHost, IDisposable
     public void ReleasePointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Release, position, Key.None));
     public void PressKey(Key key) => script.Enqueue(new ScriptedInput(ScriptedKind.Key, default, key));
 
+    /// <summary>One frame of mouse-wheel movement at the pointer (positive scrolls up).</summary>
+    public void Scroll(float delta) => script.Enqueue(new ScriptedInput(ScriptedKind.Scroll, new Vector2(delta, 0), Key.None));
+
     /// <summary>
     /// One frame with exactly these touches (several fingers at once); the primary pointer follows
     /// the first of them and is held unless that touch ends.
@@ -88,6 +91,7 @@ public sealed class HeadlessHost : IHost, IDisposable
         var input = world.Input;
         input.BeginSnapshot();
         Key key = Key.None;
+        float wheel = 0;
         if (script.TryDequeue(out var next))
         {
             switch (next.Kind)
@@ -96,10 +100,12 @@ public sealed class HeadlessHost : IHost, IDisposable
                 case ScriptedKind.Move: pointer = next.Position; break;
                 case ScriptedKind.Release: pointer = next.Position; pointerDown = false; break;
                 case ScriptedKind.Key: key = next.Key; break;
+                case ScriptedKind.Scroll: wheel = next.Position.X; break;
                 case ScriptedKind.Touches: ApplyTouches(input, next.Touches!); return;
             }
         }
         input.SetPointer(pointer, pointerDown);
+        input.ScrollDelta = wheel;
         if (pointerDown || input.PointerReleased)
         {
             var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended : input.PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
@@ -129,7 +135,7 @@ public sealed class HeadlessHost : IHost, IDisposable
 
     public void Dispose() => World.Dispose();
 
-    private enum ScriptedKind { Press, Move, Release, Key, Touches }
+    private enum ScriptedKind { Press, Move, Release, Key, Scroll, Touches }
 
     private readonly record struct ScriptedInput(ScriptedKind Kind, Vector2 Position, Key Key, Touch[]? Touches = null);
 }

@@ -85,10 +85,10 @@ public class SwipeDetector : Behaviour
     // minimum swipe distance away.
     private void DetectArrowKeys()
     {
-        if (Input.WasKeyPressed(Key.Left)) SendKeySwipe(SwipeDirection.Left, -Vector2.UnitX);
-        if (Input.WasKeyPressed(Key.Right)) SendKeySwipe(SwipeDirection.Right, Vector2.UnitX);
-        if (Input.WasKeyPressed(Key.Up)) SendKeySwipe(SwipeDirection.Up, Vector2.UnitY);
-        if (Input.WasKeyPressed(Key.Down)) SendKeySwipe(SwipeDirection.Down, -Vector2.UnitY);
+        if (Input.WasKeyPressed(Key.Left)) SendKeySwipe(SwipeDirection.Left, new Vector2(-1, 0));
+        if (Input.WasKeyPressed(Key.Right)) SendKeySwipe(SwipeDirection.Right, new Vector2(1, 0));
+        if (Input.WasKeyPressed(Key.Up)) SendKeySwipe(SwipeDirection.Up, new Vector2(0, 1));
+        if (Input.WasKeyPressed(Key.Down)) SendKeySwipe(SwipeDirection.Down, new Vector2(0, -1));
     }
 
     private void SendKeySwipe(SwipeDirection direction, Vector2 way)

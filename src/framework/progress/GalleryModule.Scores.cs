@@ -27,6 +27,7 @@ public partial class GalleryModule
             saveData.highscores[i] = score;
         }
         levelHighscores[levelID] = score;
+        RefreshItemsAfterScore(levelID, score);
         SaveSettings();
     }
 

@@ -40,7 +40,11 @@ public partial class GalleryModule : Behaviour
     private GalleryConfiguration Config =>
         configuration ?? throw new InvalidOperationException("The gallery has no level list yet: call SetConfiguration first.");
 
-    protected override void OnCreate() => LoadSettings();
+    protected override void OnCreate()
+    {
+        WireMenuButtons();
+        LoadSettings();
+    }
 
     public void SetConfiguration(GalleryConfiguration? configuration)
     {
@@ -48,6 +52,7 @@ public partial class GalleryModule : Behaviour
         this.configuration = configuration;
         var levels = configuration.Levels;
         for (int i = 0; i < levels.Count; i++) levels[i].Index = i;
+        ResetMenu(configuration);
 
         // Follows the stored ID, so a reordered list keeps the same level active; saves the file.
         SetActiveLevel(saveData.activeLevelID);

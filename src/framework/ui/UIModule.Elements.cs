@@ -78,6 +78,7 @@ public partial class UIModule
                 Tavix.Analytics?.CustomEvent("open_menu", Tavix.Gallery?.ActiveLevelIndex ?? 0, shopMenuParameters);
                 break;
             case UIElementType.GalleryMenu:
+                Tavix.Gallery?.OnGalleryOpening();
                 Tavix.Analytics?.CustomEvent("open_menu", Tavix.Gallery?.ActiveLevelIndex ?? 0, galleryMenuParameters);
                 break;
             case UIElementType.LevelFailedMenu: OnLevelFailedMenuShown(); break;

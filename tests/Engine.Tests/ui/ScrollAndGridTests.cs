@@ -61,6 +61,32 @@ public class ScrollAndGridTests
     }
 
     [Fact]
+    public void A_drag_that_starts_on_a_button_inside_scrolls_without_clicking_and_a_tap_still_clicks()
+    {
+        using var t = new TestHost(); t.Host.SetScreen(1080, 1920);
+        var scroll = BuildScroll(Canvas());
+        var cell = Box(scroll.Content!, "cell", 0, 750, 600, 200);
+        cell.SceneObject.AddComponent<Image>();
+        int clicks = 0;
+        cell.SceneObject.AddComponent<Button>().AddClickListener(() => clicks++);
+        t.Step();
+        var on = cell.ScreenRect.Center;
+
+        t.Host.PressPointer(on);
+        for (int i = 1; i <= 6; i++) t.Host.MovePointer(on + new Vector2(0, 20 * i));
+        t.Host.ReleasePointer(on + new Vector2(0, 120));
+        t.Step(8);
+        Assert.Equal(0, clicks);
+        Assert.True(scroll.Content!.AnchoredPosition.Y > 100f);
+        Assert.False(scroll.IsDragging);
+
+        scroll.NormalizedPosition = 1f;
+        t.Host.Tap(on);
+        t.Step(2);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_the_view_under_the_pointer_and_the_viewport_clips()
     {
         using var h = new TouchHost();

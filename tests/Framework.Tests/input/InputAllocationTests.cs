@@ -37,7 +37,7 @@ public class InputAllocationTests
         for (int stroke = 0; stroke < 80; stroke++)
         {
             var at = new Vector2(200 + stroke % 5 * 10, 300);
-            var way = (stroke % 4) switch { 0 => Vector2.UnitX, 1 => Vector2.UnitY, 2 => -Vector2.UnitX, _ => -Vector2.UnitY };
+            var way = (stroke % 4) switch { 0 => new Vector2(1, 0), 1 => new Vector2(0, 1), 2 => new Vector2(-1, 0), _ => new Vector2(0, -1) };
             h.PressPointer(at);
             for (int i = 1; i <= 8; i++) h.MovePointer(at + way * 12 * i);
             h.ReleasePointer(at + way * 96);

@@ -1,8 +1,10 @@
 // Turns the frame's pointer and touch input into UI events. A press goes to the topmost element
 // hit (in draw order) and bubbles up to the nearest element with an enabled handler of each kind,
-// whose handlers of that kind are all told; the release goes to the same handlers; a click needs
-// the release over the same click handler and no drag in between, and is given to one pointer
-// at a time. Touches keep their finger ids; the mouse is -1.
+// whose handlers of that kind are all told; the release goes to the same handlers. A drag handler
+// above the pressed element (a scroll view around a button) also hears that press and release, so
+// it can follow the pointer it drags. A click needs the release over the same click handler and
+// no drag in between, and is given to one pointer at a time. Touches keep their finger ids; the
+// mouse is -1.
 using System.Numerics;
 
 namespace Engine;
@@ -124,7 +126,9 @@ internal sealed class PointerRouter : IFrameSystem
         };
         if (clickPointer == NoPointer) clickPointer = id;
         t.MayClick = clickPointer == id;
-        if (t.Down is { } down) SendDown(down, new PointerEvent(id, position, Vector2.Zero, position));
+        var e = new PointerEvent(id, position, Vector2.Zero, position);
+        if (t.Down is { } down) SendDown(down, e);
+        if (t.Drag is { } drag && drag != t.Down && HasHandler<IPointerDownHandler>(drag)) SendDown(drag, e);
     }
 
     private void Move(int slot, Vector2 position)
@@ -148,6 +152,7 @@ internal sealed class PointerRouter : IFrameSystem
         if (clickPointer == t.Id) clickPointer = NoPointer;
         var e = new PointerEvent(t.Id, position, position - t.LastPosition, t.PressPosition);
         if (t.Up is { } up) SendUp(up, e);
+        if (t.Drag is { } drag && drag != t.Up && HasHandler<IPointerUpHandler>(drag)) SendUp(drag, e);
         if (canceled || !t.MayClick || t.Click is null) return;
         var now = TargetAt<IPointerClickHandler>(position);
         if (now == t.Click) SendClick(now, e);
