@@ -1,0 +1,75 @@
+// The human's pizza on its wooden board: four slices and the two crust ends of slices already
+// eaten, each a rigid body of its own that rests (kinematic) until the cat sends it flying.
+//
+// Masses: the cat's push is a force of (0.6, 0.6, 0) for one physics step (0.02 s), an impulse of
+// 0.012 N s, so a piece of mass m leaves at 0.012 / m m/s on each axis. A slice of 8 g leaves at
+// 1.5 m/s up and sideways: it clears the table edge and lands about a metre away, on the rug and
+// the floor, inside the level's framing; the lighter crust ends fly a little further. The spin of
+// the 360 torque is held at the bodies' spin limit, so every piece tumbles at the same gentle rate.
+// Continuous detection keeps those fast, thin pieces from passing through the floor.
+using System.Numerics;
+using Engine;
+
+internal static class PizzaProp
+{
+    public const float SliceMass = 0.008f;
+    public const float CrustMass = 0.006f;
+    private const int Slices = 6;
+    private const float BoardRadius = 0.16f;
+    private const float BoardHeight = 0.016f;
+
+    private static readonly Material Painted = new("pizza", Color.White) { Smoothness = 0.25f };
+    private static readonly Material Wood = new("pizza board", Color.FromHex(0xB9895A)) { Smoothness = 0.15f };
+
+    /// <summary>The pizza anchor: its origin sits on the table top.</summary>
+    public static SceneObject Build()
+    {
+        var pizza = new SceneObject("Pizza");
+        var sound = pizza.AddComponent<ImpactSound>();
+        sound.clip = PropSounds.Splat;
+        sound.maxPlays = 4;
+
+        var board = new SceneObject("Board");
+        board.Transform.SetParent(pizza.Transform, false);
+        board.Transform.LocalPosition = new Vector3(0, BoardHeight * 0.5f, 0);
+        var boardRenderer = board.AddComponent<MeshRenderer>();
+        boardRenderer.Mesh = Mesh.Cylinder(BoardRadius, BoardHeight, 40);
+        boardRenderer.SharedMaterial = Wood;
+        board.AddComponent<BoxCollider>().Size = new Vector3(BoardRadius * 1.7f, BoardHeight, BoardRadius * 1.7f);
+
+        const float wedge = MathF.Tau / Slices;
+        for (int i = 0; i < Slices - 2; i++)
+        {
+            var mesh = PizzaMeshes.Slice(i * wedge, (i + 1) * wedge, out var centre);
+            Piece(pizza, "Slice " + (i + 1), mesh, centre, SliceMass, sound);
+        }
+        // The eaten slices' crusts, pulled in a little and left askew on the board.
+        for (int i = 0; i < 2; i++)
+        {
+            float from = (Slices - 2 + i) * wedge + 0.15f;
+            var mesh = PizzaMeshes.CrustEnd(from, from + wedge * 0.75f, out var centre);
+            var piece = Piece(pizza, "Crust " + (i + 1), mesh, centre * 0.72f, CrustMass, sound);
+            piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Rotations.Up, i == 0 ? 0.5f : -0.35f);
+        }
+        return pizza;
+    }
+
+    private static RigidBody Piece(SceneObject pizza, string name, Mesh mesh, Vector3 centre, float mass, ImpactSound sound)
+    {
+        var o = new SceneObject(name);
+        o.Transform.SetParent(pizza.Transform, false);
+        o.Transform.LocalPosition = centre + new Vector3(0, BoardHeight + 0.001f, 0);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = Painted;
+        o.AddComponent<MeshCollider>().SetVertices(PropMesh.SkinnedHull(mesh));
+        o.AddComponent<PieceImpact>().sound = sound;
+        var body = o.AddComponent<RigidBody>();
+        body.Mass = mass;
+        body.Drag = 0.3f;
+        body.AngularDrag = 2.5f;
+        body.IsKinematic = true;
+        body.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
+        return body;
+    }
+}

@@ -1,0 +1,103 @@
+// Collects the triangles of a hand-made prop mesh. Every triangle is turned to face away from a
+// point inside the piece, so the shapes below can be written without minding the winding, and
+// the finished mesh is moved so that its origin is the centre of its points: a rigid body spins
+// about its object's origin, so a piece must be centred on itself to tumble naturally.
+using System.Numerics;
+using Engine;
+
+internal sealed class PropMesh
+{
+    /// <summary>
+    /// The physics solver lets a resting body sink this far into what it rests on before it
+    /// pushes back. Props are thin (a slice is two centimetres, a shard's wall six millimetres),
+    /// so their colliders are this much larger than what is drawn, and they rest on the floor
+    /// instead of half in it.
+    /// </summary>
+    public const float ContactSkin = 0.01f;
+
+    // The corners and face centres of a cube, scaled onto a sphere: enough directions to round a hull.
+    private static readonly Vector3[] SkinDirections = MakeSkinDirections();
+
+    /// <summary>
+    /// The points of <paramref name="mesh"/> grown by <see cref="ContactSkin"/> in every direction,
+    /// for a collider's hull: the mesh's own hull with rounded, slightly larger edges.
+    /// </summary>
+    public static Vector3[] SkinnedHull(Mesh mesh)
+    {
+        var points = new Vector3[mesh.VertexCount * SkinDirections.Length];
+        int n = 0;
+        foreach (var p in mesh.Positions)
+            foreach (var d in SkinDirections) points[n++] = p + d * ContactSkin;
+        return points;
+    }
+
+    private static Vector3[] MakeSkinDirections()
+    {
+        var directions = new List<Vector3>(14);
+        for (int axis = 0; axis < 3; axis++)
+            for (int sign = -1; sign <= 1; sign += 2)
+            {
+                var v = Vector3.Zero;
+                v[axis] = sign;
+                directions.Add(v);
+            }
+        for (int i = 0; i < 8; i++) directions.Add(Vector3.Normalize(new Vector3((i & 1) * 2 - 1, (i & 2) - 1, (i & 4) / 2 - 1)));
+        return directions.ToArray();
+    }
+
+    private readonly List<Vector3> positions = new(128);
+    private readonly List<Color> colors = new(128);
+    private readonly List<int> indices = new(384);
+
+    public int VertexCount => positions.Count;
+
+    public int Vertex(Vector3 position, Color color)
+    {
+        positions.Add(position);
+        colors.Add(color);
+        return positions.Count - 1;
+    }
+
+    /// <summary>A triangle whose front faces away from <paramref name="inside"/>.</summary>
+    public void Triangle(int a, int b, int c, Vector3 inside)
+    {
+        var pa = positions[a];
+        var normal = Vector3.Cross(positions[b] - pa, positions[c] - pa);
+        var centre = (pa + positions[b] + positions[c]) / 3f;
+        if (Vector3.Dot(normal, centre - inside) < 0) (b, c) = (c, b);
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
+    }
+
+    /// <summary>Two triangles over the corners a, b, c, d in order around the quad.</summary>
+    public void Quad(int a, int b, int c, int d, Vector3 inside)
+    {
+        Triangle(a, b, c, inside);
+        Triangle(a, c, d, inside);
+    }
+
+    /// <summary>A flat face of new vertices in one colour (its own normals, so its edges stay sharp).</summary>
+    public void Face(ReadOnlySpan<Vector3> corners, Color color, Vector3 inside)
+    {
+        int first = VertexCount;
+        foreach (var p in corners) Vertex(p, color);
+        for (int i = 1; i + 1 < corners.Length; i++) Triangle(first, first + i, first + i + 1, inside);
+    }
+
+    /// <summary>The mean of all positions so far.</summary>
+    public Vector3 Centre()
+    {
+        var sum = Vector3.Zero;
+        foreach (var p in positions) sum += p;
+        return positions.Count == 0 ? sum : sum / positions.Count;
+    }
+
+    /// <summary>The mesh with <paramref name="origin"/> moved to (0, 0, 0).</summary>
+    public Mesh Build(string name, Vector3 origin)
+    {
+        var shifted = new Vector3[positions.Count];
+        for (int i = 0; i < shifted.Length; i++) shifted[i] = positions[i] - origin;
+        return new Mesh(name, shifted, indices.ToArray(), null, colors.ToArray());
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.props;
+
+public class VasePhysicsTests
+{
+    private const float ShelfTop = 0.9f, ShelfDepth = 0.32f;
+
+    [Theory]
+    [InlineData(0, -0.2f)]
+    [InlineData(1, 0.4f)]
+    [InlineData(2, -0.4f)]
+    public void A_pushed_vase_tips_off_the_shelf_and_breaks_on_the_floor_into_pieces_that_settle(int index, float push)
+    {
+        using var stage = new PropStage();
+        stage.Block("Shelf", Vector3.Zero, new Vector3(ShelfDepth, ShelfTop, 1.6f));
+        float edge = MathF.Sign(push) * ShelfDepth * 0.5f;
+        var vase = VaseProp.Build(index, new Vector3(edge - MathF.Sign(push) * VaseProp.EdgeDistance, ShelfTop, 0), "Vase");
+        vase.AddComponent<ShatterOnGround>();
+        var body = vase.GetComponent<RigidBody>()!;
+        var shards = vase.GetComponentsInChildren<RigidBody>().Where(b => b != body).ToList();
+        stage.Host.StepSeconds(0.5f);
+
+        // The cat's shove, as the vase levels give it.
+        body.IsKinematic = false;
+        body.AddForce(push * Rotations.Right + 0.2f * Rotations.Up);
+        body.AddTorque(3500 * Rotations.Forward);
+        stage.Host.StepSeconds(4);
+
+        Assert.False(vase.GetComponent<MeshRenderer>()!.Enabled, "the vase should have broken");
+        Assert.Equal(1, vase.GetComponent<ImpactSound>()!.Plays);
+        PropChecks.AssertSettledOnFloor(shards);
+        foreach (var shard in shards)
+        {
+            // Fallen on the side it was pushed to, near the shelf: not thrown across the room.
+            float x = shard.Transform.Position.X;
+            Assert.True(x * push > 0, $"{shard.Name} lies at x {x:0.00}, on the wrong side of the shelf");
+            Assert.InRange(MathF.Abs(x), ShelfDepth * 0.5f - 0.1f, 1.2f);
+        }
+    }
+}
+
+/// <summary>Stands in for the game's vase behaviour: on its first ground contact the vase hides and its pieces fall.</summary>
+internal sealed class ShatterOnGround : Behaviour, ICollisionHandler
+{
+    private bool done;
+
+    public void OnCollisionEnter(Collision collision)
+    {
+        if (done || !collision.CompareTag(Tags.GROUND)) return;
+        done = true;
+        GetComponent<RigidBody>()!.IsKinematic = true;
+        GetComponent<MeshCollider>()!.Enabled = false;
+        GetComponent<MeshRenderer>()!.Enabled = false;
+        foreach (var piece in SceneObject.GetComponentsInChildren<RigidBody>())
+        {
+            if (piece.SceneObject == SceneObject) continue;
+            piece.IsKinematic = false;
+            piece.GetComponent<Collider>()!.Enabled = true;
+            piece.GetComponent<MeshRenderer>()!.Enabled = true;
+        }
+    }
+}
