@@ -7,7 +7,7 @@ using Engine;
 
 public static partial class StreamOverlay
 {
-        /// <summary>Below the framework's menus and buttons, which draw over the stream.</summary>
+    /// <summary>Below the framework's menus and buttons, which draw over the stream.</summary>
     public const int SORT_ORDER = -10;
 
     /// <summary>Canvas units left free at the top of the safe area for the framework's top buttons and level label.</summary>
