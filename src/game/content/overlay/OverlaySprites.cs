@@ -12,7 +12,6 @@ public static class OverlaySprites
     private static readonly Lazy<Sprite> sadFace = new(() => Draw("sad-face", 96, 96, 1.08f, SadFaceShape));
     private static readonly Lazy<Sprite> catAvatar = new(() => Draw("cat-avatar", 128, 128, 1.02f, CatAvatarShape));
     private static readonly Lazy<Sprite> dot = new(() => ShapeSprites.Circle(48));
-    private static readonly Lazy<Sprite> capsule = new(() => ShapeSprites.RoundedRect(64));
 
     /// <summary>A white eye outline with its iris; tint it with the image colour.</summary>
     public static Sprite Eye => eye.Value;
@@ -27,7 +26,7 @@ public static class OverlaySprites
     /// <summary>A white disc.</summary>
     public static Sprite Dot => dot.Value;
     /// <summary>A white nine-sliced capsule: fully round ends on anything up to 128 units high.</summary>
-    public static Sprite Capsule => capsule.Value;
+    public static Sprite Capsule => TavixNamespace.TavixLook.PillSprite;
 
     // --- shapes: p is in units where the shape spans about -1..1 ------------------------------
 

@@ -2,6 +2,7 @@
 // buttons side by side. Their labels shrink to fit, over two lines if need be.
 using System.Numerics;
 using Engine;
+using TavixNamespace;
 
 public static partial class StreamOverlay
 {
@@ -25,8 +26,8 @@ public static partial class StreamOverlay
         promptText.RectTransform.Stretch(24, 4, 24, 4);
 
         float width = (CHOICE_WIDTH - CHOICE_GAP) * 0.5f;
-        overlay.selectionOne = ChoiceButton(panel, "Selection One", new Vector2(0, 0), width, OverlayPalette.ChoiceOne, OverlayPalette.ChoiceOneShadow);
-        overlay.selectionTwo = ChoiceButton(panel, "Selection Two", new Vector2(1, 0), width, OverlayPalette.ChoiceTwo, OverlayPalette.ChoiceTwoShadow);
+        overlay.selectionOne = ChoiceButton(panel, "Selection One", new Vector2(0, 0), width, OverlayPalette.ChoiceOne, OverlayPalette.ChoiceOneBase);
+        overlay.selectionTwo = ChoiceButton(panel, "Selection Two", new Vector2(1, 0), width, OverlayPalette.ChoiceTwo, OverlayPalette.ChoiceTwoBase);
     }
 
     /// <summary>A button with a darker base under it, a soft shine on its upper half and an auto-sized label; returns the label.</summary>
@@ -39,7 +40,9 @@ public static partial class StreamOverlay
 
         var image = UiBuilder.Image(slot, name, DefaultLook.PanelSprite, face);
         image.RectTransform.Stretch(0, BUTTON_DEPTH, 0, 0);
-        image.SceneObject.AddComponent<Button>();
+        var button = image.SceneObject.AddComponent<Button>();
+        button.AddClickListener(PlayClick);
+        image.SceneObject.AddComponent<PressFeedback>();
         var shine = Decor(image.Transform, "Shine", DefaultLook.PanelSprite, OverlayPalette.Shine);
         shine.RectTransform.Stretch(16, (CHOICE_BUTTON_HEIGHT - BUTTON_DEPTH) * 0.58f, 16, 10);
 
@@ -50,5 +53,11 @@ public static partial class StreamOverlay
         label.MinFontSize = 32;
         label.MaxFontSize = 66;
         return label;
+    }
+
+    // The framework's own click, so the choice sounds like every other button of the game.
+    private static void PlayClick()
+    {
+        if (Tavix.Audio.Exists()) Tavix.Audio.PlayButtonClickAudio(AudioModule.ButtonState.Positive);
     }
 }

@@ -10,8 +10,8 @@ public static partial class StreamOverlay
     /// <summary>Below the framework's menus and buttons, which draw over the stream.</summary>
     public const int SORT_ORDER = -10;
 
-    /// <summary>Canvas units left free at the top of the safe area for the framework's top buttons and level label.</summary>
-    public const float TOP_RESERVED = 260f;
+    /// <summary>Canvas units left free at the top of the safe area for the framework's top bar (buttons, level label, coins).</summary>
+    public const float TOP_RESERVED = 345f;
     /// <summary>Canvas units left free at the bottom for the banner strip.</summary>
     public const float BOTTOM_RESERVED = 170f;
     private const float SIDE_MARGIN = 28f;
