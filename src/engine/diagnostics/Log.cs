@@ -11,6 +11,7 @@ public static class Log
     public static void Warning(string message) => Hub.Warning(message);
     public static void Error(string message) => Hub.Error(message);
     public static void Exception(Exception exception, string? context = null) => Hub.Exception(exception, context);
+    public static void ExceptionLine(string message) => Hub.ExceptionLine(message);
     public static void WarningOnce(string key, string message) => Hub.WarningOnce(key, message);
     public static void InfoOnce(string key, string message) => Hub.InfoOnce(key, message);
 

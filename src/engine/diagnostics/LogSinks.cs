@@ -8,23 +8,51 @@ public sealed class ConsoleLogSink(TextWriter writer) : ILogSink
     public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
 }
 
-/// <summary>Appends entries to a file in the data folder's logs folder, one line each.</summary>
+/// <summary>
+/// Appends entries to a new file per launch in the data folder's logs folder, one line each; only
+/// the most recent <see cref="KeptFiles"/> launches' files are kept.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    public const int KeptFiles = 20;
+    private const string Prefix = "log-";
+    private const string Extension = ".txt";
+
     private readonly StreamWriter writer;
 
     public FileLogSink(string folder)
     {
         Directory.CreateDirectory(folder);
-        Path = System.IO.Path.Combine(folder, $"log-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}.txt");
+        Path = System.IO.Path.Combine(folder, $"{Prefix}{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}{Extension}");
         writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+        RemoveOldFiles(folder);
     }
 
     public string Path { get; }
 
     public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
 
-    public void Dispose() => writer.Dispose();
+    /// <summary>Closes the file; what a full disk kept from it is lost, nothing is thrown.</summary>
+    public void Dispose()
+    {
+        try { writer.Dispose(); }
+        catch (Exception) { /* already reported by the log when the write failed */ }
+    }
+
+    public override string ToString() => $"'{Path}'";
+
+    // The names sort by their UTC start time.
+    private static void RemoveOldFiles(string folder)
+    {
+        var files = Directory.GetFiles(folder, Prefix + "*" + Extension);
+        if (files.Length <= KeptFiles) return;
+        Array.Sort(files, StringComparer.Ordinal);
+        for (int i = 0; i < files.Length - KeptFiles; i++)
+        {
+            try { File.Delete(files[i]); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* another launch still writes it */ }
+        }
+    }
 }
 
 /// <summary>Keeps entries in memory so tests can read what was logged.</summary>

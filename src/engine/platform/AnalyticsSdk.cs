@@ -1,9 +1,12 @@
 // The analytics client: progression and design events appended as JSON lines to
 // <data>/analytics/events.jsonl. Each event is written and flushed to the operating system before
 // the call returns, so a crash of the game loses nothing that was sent; past a size limit the
-// file moves aside to events.1.jsonl (replacing the older one) and a new file begins.
+// file moves aside to events.1.jsonl (replacing the older one) and a new file begins. A line is
+// written whole or not at all (a full disk cuts none), the file is never reached through a
+// symbolic link, and a failing disk never stops the game: it is logged once, events are dropped.
 using System.Buffers;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
 
@@ -71,6 +74,7 @@ internal sealed class AnalyticsEventWriter
     private readonly string rotatedPath;
     private readonly long maxFileBytes;
     private readonly string sessionId;
+    private bool failureLogged;
 
     public AnalyticsEventWriter(string folder, long maxFileBytes, string sessionId)
     {
@@ -81,8 +85,8 @@ internal sealed class AnalyticsEventWriter
         this.sessionId = sessionId;
         json = new Utf8JsonWriter(buffer);
         // The stream exists from the start of the session, even before its first event.
-        try { using var _ = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Exception(e, "Analytics SDK"); }
+        try { NoFollowFile.OpenForWriting(FilePath).Dispose(); }
+        catch (Exception e) { Failed(e); }
     }
 
     public string FilePath { get; }
@@ -122,24 +126,43 @@ internal sealed class AnalyticsEventWriter
     {
         json.WriteEndObject();
         json.Flush();
+        buffer.Write(newLine);
         try { Append(buffer.WrittenSpan); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Exception(e, "Analytics SDK");
-        }
+        catch (Exception e) { Failed(e); }
+    }
+
+    // Once per session: a full disk must not flood the log with one message per event.
+    private void Failed(Exception e)
+    {
+        if (failureLogged) return;
+        failureLogged = true;
+        Log.ExceptionLine($"Analytics events cannot be written to '{FilePath}' ({e.Message}); events that cannot be written are dropped.");
     }
 
     // Opening per event keeps no handle between events: nothing is left unflushed, and another
     // process (or a test) can read or move the file at any time.
     private void Append(ReadOnlySpan<byte> line)
     {
-        var existing = new FileInfo(FilePath);
-        if (existing.Exists && existing.Length > 0 && existing.Length + line.Length + 1 > maxFileBytes) Rotate();
-        using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        stream.Write(line);
-        stream.Write(newLine);
-        stream.Flush();
+        var file = NoFollowFile.OpenForWriting(FilePath);
+        long length = RandomAccess.GetLength(file);
+        if (length > 0 && length + line.Length > maxFileBytes)
+        {
+            file.Dispose();
+            File.Move(FilePath, rotatedPath, overwrite: true);
+            file = NoFollowFile.OpenForWriting(FilePath);
+            length = RandomAccess.GetLength(file);
+        }
+        using (file) WriteWhole(file, line, length);
     }
 
-    private void Rotate() => File.Move(FilePath, rotatedPath, overwrite: true);
+    private static void WriteWhole(SafeFileHandle file, ReadOnlySpan<byte> line, long end)
+    {
+        try { RandomAccess.Write(file, line, end); }
+        catch
+        {
+            // Part of the line may have reached the file before the disk filled: cut it off again.
+            try { RandomAccess.SetLength(file, end); } catch (Exception) { /* the file is left as the disk allows */ }
+            throw;
+        }
+    }
 }

@@ -1,6 +1,7 @@
 // Small named values (int, float, string) kept in one JSON file in the data folder. Flush writes a
 // temporary file beside it and moves it over the old one, so a crash never leaves half a file.
-// A file that cannot be read is logged as a warning and read as empty.
+// A file that cannot be read is moved aside, logged as a warning and read as empty; an entry that
+// cannot be read is dropped and logged, the others are kept.
 using System.Globalization;
 using System.Text.Json;
 
@@ -10,9 +11,13 @@ public sealed class StoredSettingsStore
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far above any real settings file; a larger one is not read.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
     private readonly LogHub log;
     private bool dirty;
+    private bool failing;
 
     public StoredSettingsStore(string path, LogHub log)
     {
@@ -45,67 +50,93 @@ public sealed class StoredSettingsStore
         dirty = true;
     }
 
-    /// <summary>Writes the values to disk if anything changed; failures are logged, never thrown.</summary>
+    /// <summary>Writes the values to disk if anything changed; failures are logged (once until a write succeeds), never thrown.</summary>
     public void Flush()
     {
         if (!dirty) return;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var temp = FilePath + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    json.WriteStartObject();
-                    foreach (var (key, value) in values)
-                    {
-                        json.WriteStartObject(key);
-                        switch (value)
-                        {
-                            case int i: json.WriteString("type", "int"); json.WriteNumber("value", i); break;
-                            case float f: json.WriteString("type", "float"); json.WriteString("value", f.ToString("R", CultureInfo.InvariantCulture)); break;
-                            case string s: json.WriteString("type", "string"); json.WriteString("value", s); break;
-                        }
-                        json.WriteEndObject();
-                    }
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
+            DataFile.Replace(FilePath, values, static (stream, values) => WriteJson(stream, values));
             dirty = false;
+            failing = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
-            log.Exception(e, "Stored settings");
+            if (failing) return;
+            failing = true;
+            log.ExceptionLine($"Stored settings could not be written to '{FilePath}' ({e.Message}); they are kept in memory and written at the next flush that can.");
         }
     }
 
+    private static void WriteJson(Stream stream, Dictionary<string, object> values)
+    {
+        using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+        json.WriteStartObject();
+        foreach (var (key, value) in values)
+        {
+            json.WriteStartObject(key);
+            switch (value)
+            {
+                case int i: json.WriteString("type", "int"); json.WriteNumber("value", i); break;
+                case float f: json.WriteString("type", "float"); json.WriteString("value", f.ToString("R", CultureInfo.InvariantCulture)); break;
+                case string s: json.WriteString("type", "string"); json.WriteString("value", s); break;
+            }
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+    }
+
+    // A file that cannot be read as a whole is moved aside and the settings start empty; an entry
+    // that cannot be read is dropped alone, and the others are kept.
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (DataFile.Inspect(FilePath) == DataFileKind.Missing) return;
+        JsonDocument doc;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
-            foreach (var entry in doc.RootElement.EnumerateObject())
+            doc = JsonDocument.Parse(DataFile.ReadAll(FilePath, MaxBytes));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
-                var type = entry.Value.GetProperty("type").GetString();
-                var value = entry.Value.GetProperty("value");
-                object parsed = type switch
-                {
-                    "int" => value.GetInt32(),
-                    "float" => float.Parse(value.GetString()!, NumberStyles.Float, CultureInfo.InvariantCulture),
-                    "string" => value.GetString()!,
-                    _ => throw new FormatException($"Unknown setting type '{type}'."),
-                };
-                values[entry.Name] = parsed;
+                doc.Dispose();
+                throw new FormatException("it holds no JSON object");
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException or KeyNotFoundException or ArgumentException or OverflowException)
+        catch (Exception e)
         {
-            values.Clear();
-            log.Warning($"Stored settings at '{FilePath}' could not be read and start empty: {e.Message}");
+            log.Warning("Stored settings: " + UnreadableFile.MoveAside(FilePath, e.Message, "every stored setting"));
+            return;
         }
+        List<string>? dropped = null;
+        using (doc)
+        {
+            foreach (var entry in doc.RootElement.EnumerateObject())
+            {
+                if (Parse(entry.Value) is { } value) values[entry.Name] = value;
+                else (dropped ??= new()).Add(entry.Name);
+            }
+        }
+        if (dropped is null) return;
+        if (values.Count == 0)
+        {
+            log.Warning("Stored settings: " + UnreadableFile.MoveAside(FilePath, "it holds no entry of this version", "every stored setting"));
+            return;
+        }
+        // The next flush writes the file without the dropped entries; a copy keeps them.
+        dirty = true;
+        log.Warning($"Stored settings in '{FilePath}' dropped '{string.Join("', '", dropped)}' (not an int, float or string entry of this version) and kept the others; {UnreadableFile.CopyAside(FilePath)}");
+    }
+
+    private static object? Parse(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.Object
+            || !entry.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String
+            || !entry.TryGetProperty("value", out var value)) return null;
+        return type.GetString() switch
+        {
+            "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i) => i,
+            "float" when value.ValueKind == JsonValueKind.String && float.TryParse(value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float f) => f,
+            "string" when value.ValueKind == JsonValueKind.String => value.GetString()!,
+            _ => null,
+        };
     }
 }

@@ -1,5 +1,5 @@
-// "levels.dat" in the persistent data folder. A missing or unreadable file gives a fresh record,
-// which is first written at the next save.
+// "levels.dat" in the persistent data folder. A missing file gives a fresh record, and so does an
+// unreadable one once it has been moved aside; the fresh record is first written at the next save.
 using Engine;
 
 namespace TavixNamespace;
@@ -27,7 +27,7 @@ public partial class GalleryModule
 
     private void SaveSettings() => SaveSettingsInternal(saveData);
 
-    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath) ?? new SaveData();
+    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "the level progress") ?? new SaveData();
 
     private static void SaveSettingsInternal(SaveData data) => SaveFile.Save(SavePath, data);
 }

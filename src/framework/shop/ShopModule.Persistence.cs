@@ -1,5 +1,5 @@
-// "configuration.dat" in the persistent data folder. A missing or unreadable file gives a fresh
-// record, which is first written at the next save.
+// "configuration.dat" in the persistent data folder. A missing file gives a fresh record, and so does an
+// unreadable one once it has been moved aside; the fresh record is first written at the next save.
 using Engine;
 
 namespace TavixNamespace;
@@ -26,7 +26,7 @@ public partial class ShopModule
         foreach (var id in saveData.unlockedItems) unlockedItemsSet.Add(id);
     }
 
-    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath) ?? new SaveData();
+    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "the coins and items") ?? new SaveData();
 
     private static void SaveSettingsInternal(SaveData data) => SaveFile.Save(SavePath, data);
 }

@@ -62,6 +62,27 @@ public class PlatformLayerTests
         Assert.Equal(1, t.Log.Count(LogLevel.Exception));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_event_stream_never_writes_through_a_symbolic_link(bool dangling)
+    {
+        using var t = new TestHost();
+        var folder = Directory.CreateDirectory(Path.Combine(t.DataDirectory, AnalyticsSdk.FOLDER)).FullName;
+        var target = Path.Combine(t.DataDirectory, "someone-elses-file");
+        if (!dangling) File.WriteAllText(target, "precious\n");
+        File.CreateSymbolicLink(Path.Combine(folder, AnalyticsSdk.FILE_NAME), target);
+
+        AnalyticsSdk.Initialize();
+        AnalyticsSdk.DesignEvent("one");
+        AnalyticsSdk.DesignEvent("two");
+
+        if (dangling) Assert.False(File.Exists(target));
+        else Assert.Equal("precious\n", File.ReadAllText(target));
+        var line = Assert.Single(t.Log.Entries, e => e.Level >= LogLevel.Warning);
+        Assert.Contains("symbolic link", line.Message);
+    }
+
     [Fact]
     public void The_haptics_switch_gates_impulses_and_is_remembered_across_launches()
     {

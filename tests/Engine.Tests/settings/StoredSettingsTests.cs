@@ -40,4 +40,35 @@ public class StoredSettingsTests
         StoredSettings.Flush();
         Assert.Contains("\"int\"", File.ReadAllText(Path.Combine(dir, StoredSettingsStore.FileName)));
     }
+
+    [Fact]
+    public void An_entry_of_the_wrong_type_is_dropped_alone_logged_by_name_and_the_old_file_kept_beside()
+    {
+        var dir = Directory.CreateTempSubdirectory("settings-").FullName;
+        var path = Path.Combine(dir, StoredSettingsStore.FileName);
+        var content = """
+            { "AudioEnabled": {"type": "int", "value": 0},
+              "TUTORIAL_swipe": {"type": "int", "value": "done"},
+              "volume": {"type": "float", "value": "0.5"},
+              "Tavix_GameVersion": {"type": "string", "value": "1.0.0"},
+              "flag": {"type": "bool", "value": true} }
+            """;
+        File.WriteAllText(path, content);
+        using (var t = new TestHost(dataDirectory: dir))
+        {
+            Assert.Equal(0, StoredSettings.GetInt("AudioEnabled", 1));
+            Assert.Equal(0.5f, StoredSettings.GetFloat("volume"));
+            Assert.Equal("1.0.0", StoredSettings.GetString("Tavix_GameVersion"));
+            Assert.False(StoredSettings.HasKey("TUTORIAL_swipe"));
+            var warning = Assert.Single(t.Log.Entries);
+            Assert.Contains("'TUTORIAL_swipe', 'flag'", warning.Message);
+            var copy = Assert.Single(Directory.GetFiles(dir, StoredSettingsStore.FileName + UnreadableFile.Marker + "*"));
+            Assert.Contains($"kept as '{copy}'", warning.Message);
+            Assert.Equal(content, File.ReadAllText(copy));
+            StoredSettings.Flush();
+        }
+        using var again = new TestHost(dataDirectory: dir);
+        Assert.Empty(again.Log.Entries);
+        Assert.Equal("1.0.0", StoredSettings.GetString("Tavix_GameVersion"));
+    }
 }

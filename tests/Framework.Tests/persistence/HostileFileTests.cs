@@ -1,5 +1,6 @@
 // Unreadable save files: each is logged once and replaced by a fresh record; nothing the file
-// names is created, nothing is written back until the next save, and that save mends the file.
+// names is created, the file is moved aside whole before anything takes its path, and the next
+// save writes a good file there.
 using TavixNamespace;
 using static Framework.Tests.Persistence.ReferenceFormatter;
 
@@ -26,7 +27,9 @@ public class HostileFileTests
         Assert.Equal(gallery ? FreshGallery : FreshShop, loaded);
         Assert.Equal(1, host.LoggedExceptions);
         Assert.Equal(0, Tripwire.Created);
-        Assert.Equal(bytes.Length, new FileInfo(path).Length); // not written back at load
+        Assert.False(File.Exists(path)); // nothing written back at load
+        var aside = Assert.Single(Directory.GetFiles(host.DataDirectory, Path.GetFileName(path) + Engine.UnreadableFile.Marker + "*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.False(File.Exists(path + SaveFile.TempSuffix));
     }
 

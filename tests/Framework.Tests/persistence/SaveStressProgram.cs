@@ -1,6 +1,7 @@
 // The test assembly's entry point. Run as "dotnet Framework.Tests.dll --save-stress DIR" it becomes
 // the child process of the kill test: it saves one progress record after another, for ever, until
-// it is killed. Under the test runner it is never called.
+// it is killed ("--analytics-fill DIR" runs the full-disk child of the analytics tests instead).
+// Under the test runner it is never called.
 using TavixNamespace;
 
 namespace Framework.Tests.Persistence;
@@ -12,6 +13,7 @@ public static class SaveStressProgram
 
     public static int Main(string[] args)
     {
+        if (args is [Analytics.AnalyticsFillProgram.Mode, var folder]) return Analytics.AnalyticsFillProgram.Run(folder);
         if (args.Length != 2 || args[0] != Mode) return 0;
         var path = Path.Combine(args[1], GalleryModule.SAVE_FILE_NAME);
         // Goes on from the record a previous, killed run left behind.

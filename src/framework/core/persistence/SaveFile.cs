@@ -1,7 +1,9 @@
 // Loading and saving one record file in the data folder. A save goes to a temporary file beside
 // the old one, is flushed to the disk, then renamed over it: a crash or a full disk during the
-// write leaves the previous save intact instead of a truncated one. Failures are logged through
-// the exception log and never thrown, so a broken disk never stops the game.
+// write leaves the previous save intact instead of a truncated one. A file that cannot be read
+// (damaged, from a newer version, a folder or a link in its place) is moved aside before a fresh
+// record takes its path, so the player's old bytes are never overwritten. Failures are logged
+// through the exception log and never thrown, so a broken disk never stops the game.
 using Engine;
 
 internal static class SaveFile
@@ -9,19 +11,22 @@ internal static class SaveFile
     /// <summary>Far above any real save; a larger file is refused unread.</summary>
     public const int MaxBytes = 1 << 20;
 
-    public const string TempSuffix = ".tmp";
+    public const string TempSuffix = DataFile.TempSuffix;
 
-    /// <summary>The record in the file; null when there is none or it cannot be read (then it is logged).</summary>
-    public static T? Load<T>(string path) where T : class, ISaveRecord<T>
+    /// <summary>
+    /// The record in the file; null when there is none, or when it cannot be read: then it is
+    /// moved aside and one line says so, naming <paramref name="subject"/> as what starts afresh.
+    /// </summary>
+    public static T? Load<T>(string path, string subject = "the record") where T : class, ISaveRecord<T>
     {
-        if (!File.Exists(path)) return null;
+        if (DataFile.Inspect(path) == DataFileKind.Missing) return null;
         try
         {
-            return SaveRecordReader.Read<T>(ReadCapped(path));
+            return SaveRecordReader.Read<T>(DataFile.ReadAll(path, MaxBytes));
         }
         catch (Exception e)
         {
-            Log.Exception(e, Path.GetFileName(path));
+            Log.ExceptionLine(UnreadableFile.MoveAside(path, e.Message, subject));
             return null;
         }
     }
@@ -29,33 +34,15 @@ internal static class SaveFile
     /// <summary>Writes the record; false (and logged) when the file could not be replaced.</summary>
     public static bool Save<T>(string path, T record) where T : class, ISaveRecord<T>
     {
-        var temp = path + TempSuffix;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096))
-            {
-                SaveRecordWriter.Write(file, record);
-                file.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            DataFile.Replace(path, record, static (stream, record) => SaveRecordWriter.Write(stream, record));
             return true;
         }
         catch (Exception e)
         {
             Log.Exception(e, Path.GetFileName(path));
-            try { File.Delete(temp); } catch (Exception) { /* the next save replaces it anyway */ }
             return false;
         }
-    }
-
-    private static byte[] ReadCapped(string path)
-    {
-        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-        if (file.Length > MaxBytes)
-            throw new InvalidDataException($"The save file has {file.Length} bytes, more than the {MaxBytes} a save can have.");
-        var bytes = new byte[file.Length];
-        file.ReadExactly(bytes);
-        return bytes;
     }
 }
