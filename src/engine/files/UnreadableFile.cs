@@ -14,10 +14,10 @@ public static class UnreadableFile
 
     /// <summary>
     /// Moves the entry at <paramref name="path"/> aside (a link itself, never its target) and
-    /// returns the one line to log: that it could not be read and why, that
-    /// <paramref name="subject"/> starts afresh, and where the old file now is. Never throws.
+    /// returns the one line to log: that it could not be read and why, what that means for the
+    /// player (<paramref name="consequence"/>), and where the old file now is. Never throws.
     /// </summary>
-    public static string MoveAside(string path, string reason, string subject)
+    public static string MoveAside(string path, string reason, string consequence)
     {
         var name = Path.GetFileName(path);
         try
@@ -26,11 +26,11 @@ public static class UnreadableFile
             if (DataFile.Inspect(path) == DataFileKind.Folder) Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: false);
             Prune(path);
-            return $"{name} could not be read ({reason}): {subject} starts afresh; the old file is kept as '{aside}'.";
+            return $"{name} could not be read ({reason}): {consequence}; the old file is kept as '{aside}'.";
         }
         catch (Exception e)
         {
-            return $"{name} could not be read ({reason}): {subject} starts afresh; the old file could not be moved aside ({e.Message}) and stays at '{path}'.";
+            return $"{name} could not be read ({reason}): {consequence}; the old file could not be moved aside ({e.Message}) and stays at '{path}'.";
         }
     }
 

@@ -103,7 +103,7 @@ public sealed class StoredSettingsStore
         }
         catch (Exception e)
         {
-            log.Warning("Stored settings: " + UnreadableFile.MoveAside(FilePath, e.Message, "every stored setting"));
+            log.Warning(UnreadableFile.MoveAside(FilePath, e.Message, "every stored setting starts afresh"));
             return;
         }
         List<string>? dropped = null;
@@ -118,7 +118,7 @@ public sealed class StoredSettingsStore
         if (dropped is null) return;
         if (values.Count == 0)
         {
-            log.Warning("Stored settings: " + UnreadableFile.MoveAside(FilePath, "it holds no entry of this version", "every stored setting"));
+            log.Warning(UnreadableFile.MoveAside(FilePath, "it holds no entry this version can read", "every stored setting starts afresh"));
             return;
         }
         // The next flush writes the file without the dropped entries; a copy keeps them.

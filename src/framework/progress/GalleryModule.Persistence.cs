@@ -27,7 +27,7 @@ public partial class GalleryModule
 
     private void SaveSettings() => SaveSettingsInternal(saveData);
 
-    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "the level progress") ?? new SaveData();
+    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "the level progress starts afresh") ?? new SaveData();
 
     private static void SaveSettingsInternal(SaveData data) => SaveFile.Save(SavePath, data);
 }

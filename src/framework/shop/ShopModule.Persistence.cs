@@ -26,7 +26,7 @@ public partial class ShopModule
         foreach (var id in saveData.unlockedItems) unlockedItemsSet.Add(id);
     }
 
-    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "the coins and items") ?? new SaveData();
+    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "coins and items start afresh") ?? new SaveData();
 
     private static void SaveSettingsInternal(SaveData data) => SaveFile.Save(SavePath, data);
 }

@@ -15,20 +15,21 @@ internal static class SaveFile
 
     /// <summary>
     /// The record in the file; null when there is none, or when it cannot be read: then it is
-    /// moved aside and one line says so, naming <paramref name="subject"/> as what starts afresh.
+    /// moved aside and one line says so, with <paramref name="consequence"/> for the player.
     /// </summary>
-    public static T? Load<T>(string path, string subject = "the record") where T : class, ISaveRecord<T>
+    public static T? Load<T>(string path, string consequence = "a fresh record is used") where T : class, ISaveRecord<T>
     {
         if (DataFile.Inspect(path) == DataFileKind.Missing) return null;
+        string reason;
         try
         {
-            return SaveRecordReader.Read<T>(DataFile.ReadAll(path, MaxBytes));
+            var bytes = DataFile.ReadAll(path, MaxBytes);
+            try { return SaveRecordReader.Read<T>(bytes); }
+            catch (Exception e) { reason = $"it is damaged or from a newer version: {e.Message.TrimEnd('.')}"; }
         }
-        catch (Exception e)
-        {
-            Log.ExceptionLine(UnreadableFile.MoveAside(path, e.Message, subject));
-            return null;
-        }
+        catch (Exception e) { reason = e.Message; }
+        Log.ExceptionLine(UnreadableFile.MoveAside(path, reason, consequence));
+        return null;
     }
 
     /// <summary>Writes the record; false (and logged) when the file could not be replaced.</summary>
