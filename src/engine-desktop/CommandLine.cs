@@ -11,12 +11,14 @@ internal sealed class CommandLine
     public int? Frames { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public string? FontPath { get; private set; }
+    /// <summary>The window's size in pixels at start, in place of the game's default.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>Insets in pixels from the left, bottom, right and top edges.</summary>
     public (float Left, float Bottom, float Right, float Top)? SafeAreaInsets { get; private set; }
     /// <summary>--help: print <see cref="Help"/> and run nothing.</summary>
     public bool HelpRequested { get; private set; }
 
-    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T, --help";
+    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T, --size WxH, --help";
 
     /// <summary>The file type --screenshot writes.</summary>
     public const string ScreenshotExtension = ".png";
@@ -33,6 +35,7 @@ internal sealed class CommandLine
           --seed N             seed the random generator with N, so a run can be repeated
           --font PATH          draw text with the TrueType font at PATH
           --safe-area L,B,R,T  simulate screen insets: pixels from the left, bottom, right and top edges
+          --size WxH           open the window W by H pixels (for example 1080x1920)
           --help, -h           show this text and exit
 
         In the window: F11 toggles fullscreen, F12 saves a screenshot into <data>/screenshots/.
@@ -66,6 +69,10 @@ internal sealed class CommandLine
                     if (int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int frames) && frames > 0) c.Frames = frames;
                     else error ??= "--frames needs a whole number of at least 1.";
                     break;
+                case "--size":
+                    c.WindowSize = ParseSize(Value());
+                    if (c.WindowSize is null) error ??= "--size needs the window's width and height in pixels: WxH (for example 1080x1920).";
+                    break;
                 case "--safe-area":
                     c.SafeAreaInsets = ParseInsets(Value());
                     if (c.SafeAreaInsets is null) error ??= "--safe-area needs four insets in pixels: LEFT,BOTTOM,RIGHT,TOP (for example 0,34,0,44).";
@@ -88,6 +95,15 @@ internal sealed class CommandLine
     {
         error ??= $"{option} needs {what}.";
         return null;
+    }
+
+    private static (int, int)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x');
+        if (parts is not { Length: 2 }) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w) || w < 1) return null;
+        if (!int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h) || h < 1) return null;
+        return (w, h);
     }
 
     private static (float, float, float, float)? ParseInsets(string? text)

@@ -2,6 +2,12 @@ using System.Reflection;
 
 namespace Engine.Desktop;
 
+/// <summary>
+/// Takes the game's own options out of the command line (which it sees whole); returns what is
+/// left for the launcher, or null with <paramref name="error"/> saying what is wrong.
+/// </summary>
+public delegate string[]? GameOptionsReader(string[] args, out string? error);
+
 /// <summary>What a game tells the launcher about itself.</summary>
 public sealed class LaunchOptions
 {
@@ -20,6 +26,9 @@ public sealed class LaunchOptions
     /// <summary>Logical window size in pixels before any resize; portrait like a phone.</summary>
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>Reads the game's own options before the launcher reads its own; null: the game has none.</summary>
+    public GameOptionsReader? ReadGameOptions { get; init; }
 
     /// <summary>Characters beyond Latin and common punctuation that the game's texts use.</summary>
     public string ExtraGlyphs { get; init; } = "";

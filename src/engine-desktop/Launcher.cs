@@ -12,7 +12,14 @@ public static class Launcher
     public static int Run(string[] args, LaunchOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        var line = CommandLine.Parse(args ?? [], out var usageError);
+        args ??= [];
+        if (options.ReadGameOptions is { } readGameOptions)
+        {
+            var rest = readGameOptions(args, out var gameError);
+            if (rest is null) return Fail(gameError ?? "the game's options are not valid.", ExitUsage);
+            args = rest;
+        }
+        var line = CommandLine.Parse(args, out var usageError);
         if (line is null) return Fail(usageError!, ExitUsage);
         if (line.HelpRequested)
         {
@@ -66,12 +73,13 @@ public static class Launcher
             while (!world.QuitRequested)
             {
                 host.Step();
+                if (!world.Application.PaceToRealTime) continue;
                 int ahead = (int)(world.Time.RealTime * 1000 - clock.ElapsedMilliseconds);
                 if (ahead > 0) Thread.Sleep(ahead);
             }
         }
         Shutdown.Run(world);
-        return ExitOk;
+        return world.Application.ExitCode ?? ExitOk;
     }
 
     private static int RunDesktop(WorldOptions worldOptions, LaunchOptions options, CommandLine line)

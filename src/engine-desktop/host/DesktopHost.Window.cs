@@ -21,13 +21,14 @@ internal sealed partial class DesktopHost
         {
             Directory.CreateDirectory(shotsFolder);
             Directory.SetCurrentDirectory(shotsFolder);
+            var (width, height) = line.WindowSize ?? (options.Width, options.Height);
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            Raylib.InitWindow(width, height, options.Title);
             if (!Raylib.IsWindowReady())
             {
                 // Some virtual displays offer no multisampled surfaces: try once without.
                 Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-                Raylib.InitWindow(options.Width, options.Height, options.Title);
+                Raylib.InitWindow(width, height, options.Title);
             }
         }
         finally

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-internal sealed partial class DesktopHost : IHost, IDisposable
+internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture, IDisposable
 {
     private readonly LaunchOptions options;
     private readonly CommandLine line;
@@ -61,8 +61,14 @@ internal sealed partial class DesktopHost : IHost, IDisposable
             Console.Error.WriteLine($"error: could not write the screenshot '{line.ScreenshotPath}'.");
             return Launcher.ExitFailure;
         }
-        return Launcher.ExitOk;
+        return World.Application.ExitCode ?? Launcher.ExitOk;
     }
+
+    public void PressPointer(System.Numerics.Vector2 position) => input.Script(position, true);
+    public void ReleasePointer(System.Numerics.Vector2 position) => input.Script(position, false);
+    public int PendingInput => input.PendingScript;
+
+    public void CaptureNextFrame(string path) => screenshots?.Request(path);
 
     void IHost.BeginFrame(World world)
     {

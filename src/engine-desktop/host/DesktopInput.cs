@@ -11,12 +11,25 @@ internal sealed class DesktopInput
     private readonly Vector2[] lastTouch = new Vector2[MaxTouches];
     private readonly int[] lastTouchId = new int[MaxTouches];
     private int lastTouchCount;
+    // Presses and releases queued by code; while a scripted press is held it stands in for the mouse.
+    private readonly Queue<(Vector2 Position, bool Down)> script = new();
+    private bool scriptHeld;
+    private Vector2 scriptPosition;
+
+    public int PendingScript => script.Count;
+
+    public void Script(Vector2 position, bool down) => script.Enqueue((position, down));
 
     public void Read(World world)
     {
         var input = world.Input;
         float height = world.Screen.Height;
         input.BeginSnapshot();
+        if (ReadScript(input))
+        {
+            ReadKeys(input);
+            return;
+        }
         int touches = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         var mouse = Flip(Raylib.GetMousePosition(), height);
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -28,8 +41,32 @@ internal sealed class DesktopInput
         input.SetPointer(mouse, down);
         input.ScrollDelta = Raylib.GetMouseWheelMove();
         ReadTouches(input, touches, height);
+        ReadKeys(input);
+    }
+
+    private static void ReadKeys(InputState input)
+    {
         var keys = KeyMap.Keys;
         for (int i = 1; i < keys.Length; i++) input.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+    }
+
+    /// <summary>Applies the next scripted entry, or holds a scripted press; false when the real pointer reads.</summary>
+    private bool ReadScript(InputState input)
+    {
+        bool scripted = script.TryDequeue(out var next);
+        if (!scripted && !scriptHeld) return false;
+        if (scripted)
+        {
+            scriptPosition = next.Position;
+            scriptHeld = next.Down;
+        }
+        input.SetPointer(scriptPosition, scriptHeld);
+        if (input.PointerHeld || input.PointerReleased)
+        {
+            var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended : TouchPhase.Stationary;
+            input.AddTouch(new Touch(0, scriptPosition, input.PointerDelta, phase));
+        }
+        return true;
     }
 
     private void ReadTouches(InputState input, int touches, float height)

@@ -13,10 +13,14 @@ internal sealed class Screenshots(LogHub log, string folder, string? requestedPa
     public bool RequestedByKey { get; set; }
     public bool CaptureThisFrame { get; set; }
     public bool LastCaptureWritten { get; private set; }
+    private readonly List<string> requests = new(2);
+
+    /// <summary>Writes the next drawn frame to <paramref name="path"/>.</summary>
+    public void Request(string path) => requests.Add(Path.GetFullPath(path));
 
     public void BeforeSwap(World world)
     {
-        if (!RequestedByKey && !CaptureThisFrame) return;
+        if (!RequestedByKey && !CaptureThisFrame && requests.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
@@ -26,6 +30,9 @@ internal sealed class Screenshots(LogHub log, string folder, string? requestedPa
                 LastCaptureWritten = Write(image, requestedPath);
                 if (LastCaptureWritten) log.Info($"Screenshot written to {requestedPath}");
             }
+            foreach (var path in requests)
+                if (Write(image, path)) log.Info($"Screenshot written to {path}");
+            requests.Clear();
             if (RequestedByKey)
             {
                 var path = Path.Combine(folder, $"{product}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");

@@ -21,6 +21,15 @@ public sealed class AppInfo
 
     /// <summary>Asked for by the game so the screen does not dim; hosts that cannot honour it say so once.</summary>
     public bool KeepScreenOn { get; set; }
+
+    /// <summary>
+    /// True (the default): a headless run without a frame count waits for real time between frames.
+    /// A driver that plays the game by itself turns it off to run as fast as the machine allows.
+    /// </summary>
+    public bool PaceToRealTime { get; set; } = true;
+
+    /// <summary>The process exit code asked for with the quit; null: the host's own.</summary>
+    public int? ExitCode { get; internal set; }
 }
 
 /// <summary>The application of the calling thread's world.</summary>
@@ -39,4 +48,11 @@ public static class Application
 
     /// <summary>Asks the host to end the frame loop; owners flush their saves in their hooks.</summary>
     public static void Quit() => W.QuitRequested = true;
+
+    /// <summary>Quits with <paramref name="exitCode"/> as the process's exit code.</summary>
+    public static void Quit(int exitCode)
+    {
+        W.Application.ExitCode = exitCode;
+        W.QuitRequested = true;
+    }
 }

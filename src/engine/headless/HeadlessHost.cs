@@ -4,7 +4,7 @@ using System.Numerics;
 
 namespace Engine;
 
-public sealed class HeadlessHost : IHost, IDisposable
+public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
 {
     private readonly Queue<ScriptedInput> script = new();
     private Vector2 pointer;

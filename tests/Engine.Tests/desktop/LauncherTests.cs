@@ -13,6 +13,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--font", "--font", "/no/such/font.ttf")]
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--screenshot", "--screenshot", "out.gif", "--frames", "1")]
+    [InlineData("--size", "--size", "1080by1920")]
     public void A_bad_option_gives_one_error_line_and_exit_code_2(string fragment, params string[] args)
     {
         var r = ShowcaseProcess.RunWithoutDisplay(args);
