@@ -15,6 +15,9 @@ public sealed class AssetRegistry
 
     public bool Contains(string path) => assets.ContainsKey(path);
 
+    /// <summary>Every registered path, for tools and content checks.</summary>
+    public IEnumerable<string> Paths => assets.Keys;
+
     /// <summary>The asset at <paramref name="path"/> if it is a <typeparamref name="T"/>; otherwise null.</summary>
     public T? Load<T>(string path) where T : class => path is not null && assets.TryGetValue(path, out var a) ? a as T : null;
 }

@@ -1,0 +1,53 @@
+using Engine;
+using TavixNamespace;
+
+namespace Game.Tests;
+
+/// <summary>
+/// The game in process: a headless host on a fresh data folder, the game's content registered and
+/// the world booted, with the framework's and the game's statics put back first so each test
+/// starts from a first launch. Its log is captured.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly bool ownsDirectory;
+
+    public GameHost(int seed = 1, string? dataDirectory = null, bool boot = true, int width = 1080, int height = 1920)
+    {
+        ResetStatics();
+        ownsDirectory = dataDirectory is null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("game-test-").FullName;
+        Host = new HeadlessHost(new WorldOptions
+        {
+            DataDirectory = DataDirectory,
+            LogSinks = [Log],
+            Seed = seed,
+            GameAssembly = typeof(GameContent).Assembly,
+            StartupAssemblies = [typeof(Tavix).Assembly, typeof(GameContent).Assembly],
+        });
+        Host.SetScreen(width, height);
+        GameContent.Register(World);
+        if (boot) Host.Boot();
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public LogCapture Log { get; } = new();
+    public string DataDirectory { get; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    private static void ResetStatics()
+    {
+        FrameworkStatics.ResetForTests();
+        CameraController.instance = null;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+        if (!ownsDirectory) return;
+        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+    }
+}
