@@ -30,6 +30,9 @@ public sealed class LaunchOptions
     /// <summary>Reads the game's own options before the launcher reads its own; null: the game has none.</summary>
     public GameOptionsReader? ReadGameOptions { get; init; }
 
+    /// <summary>Lines describing the game's own options, printed after the launcher's by --help.</summary>
+    public string GameOptionsHelp { get; init; } = "";
+
     /// <summary>Characters beyond Latin and common punctuation that the game's texts use.</summary>
     public string ExtraGlyphs { get; init; } = "";
 }
