@@ -10,6 +10,6 @@ internal static class GameContent
         ShopCatalogue.Register(world.Assets);
         StreamOverlay.Register(world.Assets);
         // The game scene, reloaded for every level.
-        world.Scenes.Add(AssetPaths.GAME_SCENE, static () => new SceneObject("Game Manager").AddComponent<GameManager>());
+        world.Scenes.Add(AssetPaths.GAME_SCENE, GameScene.Build);
     }
 }

@@ -41,6 +41,7 @@ public sealed class GameHost : IDisposable
     {
         FrameworkStatics.ResetForTests();
         CameraController.instance = null;
+        UIManager.instance = null!;
     }
 
     public void Dispose()

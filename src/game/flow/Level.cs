@@ -3,6 +3,7 @@
 // the script then runs its steps (start pose, start handler, choice, act, end) on top of the
 // helpers here.
 using System.Collections;
+using System.Numerics;
 using Engine;
 
 public abstract class Level : Behaviour
@@ -45,6 +46,69 @@ public abstract class Level : Behaviour
             return null;
         }
         return Instantiate(template).GetComponent<T>();
+    }
+
+    // Random viewer changes, whole numbers with both bounds included.
+    public const int VIEWER_GAIN_MIN = 500, VIEWER_GAIN_MAX = 999;
+    public const int VIEWER_LOSS_MIN = -1000, VIEWER_LOSS_MAX = -501;
+    public const float PANEL_FADE_SECONDS = 0.3f;
+
+    /// <summary>The viewers pouring in after a winning act.</summary>
+    protected static int ViewerGain() => Rng.Range(VIEWER_GAIN_MIN, VIEWER_GAIN_MAX + 1);
+
+    /// <summary>The viewers leaving after a dull act.</summary>
+    protected static int ViewerLoss() => Rng.Range(VIEWER_LOSS_MIN, VIEWER_LOSS_MAX + 1);
+
+    /// <summary>The follow camera of the scene.</summary>
+    protected static CameraController Camera => CameraController.instance!;
+
+    /// <summary>The stream overlay of the scene.</summary>
+    protected static UIManager Overlay => UIManager.instance;
+
+    protected static GameManager Game => SingletonBehaviour<GameManager>.Instance;
+
+    /// <summary>Fades a panel of the overlay in or out over 0.3 s.</summary>
+    protected static void FadePanel(CanvasGroup panel, bool show) => Overlay.AppearPanel(panel, show);
+
+    /// <summary>Fades the choice panel in, labels its buttons from the first selection and listens for the choice.</summary>
+    protected void OfferChoice(Action<int> choiceHandler)
+    {
+        if (selection.Count == 0)
+        {
+            Log.Error($"Level '{Name}' has no selection labels; it cannot offer its choice.");
+            return;
+        }
+        var overlay = Overlay;
+        FadePanel(overlay.selectionPanel, true);
+        overlay.ConstructSelection(selection[0].one, selection[0].two);
+        overlay.onClick.AddListener(choiceHandler);
+    }
+
+    /// <summary>
+    /// The cat's leap onto an anchor: up to 0.3 above it and down onto it, while it crosses over in
+    /// x and z; the tween of z, the longest, is returned to chain what follows the landing.
+    /// </summary>
+    protected Tween Leap(Transform anchor, float riseSeconds, float fallSeconds, float acrossSeconds)
+    {
+        var body = cat!.Transform;
+        var to = anchor.Position;
+        body.TweenPositionY(to.Y + 0.3f, riseSeconds).OnComplete(() => body.TweenPositionY(to.Y, fallSeconds));
+        body.TweenPositionX(to.X, acrossSeconds);
+        return body.TweenPositionZ(to.Z, acrossSeconds);
+    }
+
+    /// <summary>Instantiates the template at <paramref name="path"/> at a world position; none when it is missing.</summary>
+    protected SceneObject? Spawn(string path, Vector3 position)
+    {
+        var template = Assets.Load<Template>(path);
+        if (template is null)
+        {
+            Log.Error($"Level '{Name}': no template at \"{path}\".");
+            return null;
+        }
+        var spawned = Instantiate(template);
+        spawned.Transform.Position = position;
+        return spawned;
     }
 
     /// <summary>Calls <paramref name="onComplete"/> after <paramref name="waitTime"/> seconds of game time; ends with the level.</summary>

@@ -1,0 +1,101 @@
+// The script of levels 1 and 2: the human sits, the cat walks up to him, and the player lets the
+// cat go to sleep (option 1: the viewers leave, the level fails) or leap at the human and punch
+// him (option 2: the viewers pour in, the level completes). The two levels differ only in the
+// camera's numbers and the leap, given by each level's Framing.
+using System.Numerics;
+using Engine;
+
+public abstract class PunchOrNapLevel : Level
+{
+    /// <summary>What levels 1 and 2 do differently.</summary>
+    public readonly record struct Framing(
+        Vector3 StartDistances, Vector3 StartOffsets,
+        bool JumpBeforeLeap, float LeapSeconds,
+        Vector3 PunchOffsets, Vector3 PunchDistances);
+
+    private readonly Framing framing;
+
+    protected PunchOrNapLevel(Framing framing) => this.framing = framing;
+
+    protected override void OnCreate() => Construct();
+
+    protected override void OnStart()
+    {
+        var spots = envoirment!;
+        human!.SitAnimation();
+        human.Teleport(spots.humanSitPosition!);
+        cat!.IdleAnimation();
+        cat.Teleport(spots.catCouchPosition!);
+
+        var camera = Camera;
+        SetDistances(camera, framing.StartDistances);
+        SetOffsets(camera, framing.StartOffsets);
+        camera.rotationSmooth = 10f;
+        camera.positionSmooth = 0.01f;
+        camera.SetTarget(cat.Transform, cat.Transform);
+
+        Game.GameStartedEvent = OnGameStarted;
+    }
+
+    private void OnGameStarted()
+    {
+        FadePanel(Overlay.livePanel, true);
+        Camera.rotationSmooth = 10f;
+        Camera.positionSmooth = 1f;
+        cat!.Walk(envoirment!.catSecondPosition!, () => OfferChoice(OnChoice));
+    }
+
+    private void OnChoice(int option)
+    {
+        FadePanel(Overlay.selectionPanel, false);
+        if (option == 2) Leap();
+        else if (option == 1) GoToSleep();
+    }
+
+    // Option 2: the leap at the human, in a puff of smoke; the punch follows the landing.
+    private void Leap()
+    {
+        Overlay.AddViewer(ViewerGain());
+        if (framing.JumpBeforeLeap) cat!.JumpAnimation();
+        var body = cat!.Transform;
+        Spawn(AssetPaths.SMOKE, body.Position + new Vector3(0f, 0.1f, 0f));
+        var spot = envoirment!.catDisturbPosition!;
+        body.TweenPosition(spot.Position, framing.LeapSeconds);
+        SetOffsets(Camera, framing.PunchOffsets);
+        SetDistances(Camera, framing.PunchDistances);
+        body.TweenRotation(spot.Rotation, framing.LeapSeconds).OnComplete(Punch);
+    }
+
+    private void Punch()
+    {
+        cat!.Punch();
+        human!.SitDamange();
+        human.CloseEyes();
+        var knocked = envoirment!.humanDisturb!;
+        human.Transform.TweenPosition(knocked.Position, 0.3f);
+        human.Transform.TweenRotation(knocked.Rotation, 0.3f);
+        Delay(4f, static () => Game.CompleteLevel(0f));
+    }
+
+    // Option 1: the cat walks off to its bed; the sleep follows the arrival.
+    private void GoToSleep()
+    {
+        Overlay.AddViewer(ViewerLoss());
+        cat!.Walk(envoirment!.catSleepPosition!, Sleep);
+    }
+
+    private void Sleep()
+    {
+        var body = cat!.Transform;
+        body.TweenPositionY(body.Position.Y + 0.05f, 1f).OnComplete(() => body.TweenPositionY(body.Position.Y - 0.02f, 2f));
+        Camera.SetOffset(0f, 0f, 0f);
+        cat.SleepAnimation();
+        body.TweenRotation(envoirment!.catSleepPosition!.Rotation, 0.5f);
+        Camera.SetValues(1f, 0.5f, 1f);
+        Delay(4f, static () => Game.FailLevel(0f));
+    }
+
+    private static void SetDistances(CameraController camera, Vector3 d) => camera.SetValues(d.X, d.Y, d.Z);
+
+    private static void SetOffsets(CameraController camera, Vector3 o) => camera.SetOffset(o.X, o.Y, o.Z);
+}
