@@ -55,7 +55,7 @@ public class WalkingTests : IDisposable
 
         Assert.True(scene.Host.StepUntil(() => arrived, 60 * 20));
         // Steering keeps the character upright: only the yaw changes.
-        Assert.Equal(1f, Vector3.Dot(cat.Transform.Up, Vector3.UnitY), 4);
+        Assert.Equal(1f, Vector3.Dot(cat.Transform.Up, Rotations.Up), 4);
         Assert.Equal(0f, cat.Transform.Position.Y, 4);
     }
 
@@ -105,6 +105,6 @@ public class WalkingTests : IDisposable
 
         Assert.False(tween.IsActive);
         Assert.Equal(1f, Vector3.Dot(cat.Transform.Forward, Vector3.UnitX), 3);
-        Assert.Equal(1f, Vector3.Dot(cat.Transform.Up, Vector3.UnitY), 3);
+        Assert.Equal(1f, Vector3.Dot(cat.Transform.Up, Rotations.Up), 3);
     }
 }
