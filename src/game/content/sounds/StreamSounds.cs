@@ -58,20 +58,35 @@ public static class StreamSounds
     /// <summary>One sung voice: harmonics of a moving pitch, weighted by the vowel's formants, with vibrato.</summary>
     private static void Voice(float[] mix, (float Hz, float Width, float Gain)[] vowel, float start, float hold, float release, Func<float, float> pitch, int seed)
     {
+        const float topHz = 4200f;
+        const int controlStep = 32;
         var random = new Random(seed);
         float vibratoHz = 5f + (float)random.NextDouble(), vibratoPhase = (float)random.NextDouble() * MathF.Tau;
         float length = hold + release;
         int first = (int)(start * Rate), count = Math.Min(mix.Length - first, (int)(length * Rate));
+        var amplitudes = new float[64];
+        int harmonics = 0;
+        float f0 = 0f;
         double phase = 0;
         for (int i = 0; i < count; i++)
         {
             float t = i / (float)Rate;
-            float f0 = pitch(t) * (1f + 0.018f * MathF.Sin(vibratoPhase + MathF.Tau * vibratoHz * t));
+            // Pitch and vowel colour change slowly: recompute them every few samples only.
+            if (i % controlStep == 0)
+            {
+                f0 = pitch(t) * (1f + 0.018f * MathF.Sin(vibratoPhase + MathF.Tau * vibratoHz * t));
+                harmonics = Math.Min(amplitudes.Length, (int)(topHz / f0));
+                for (int k = 1; k <= harmonics; k++) amplitudes[k - 1] = Formants(vowel, k * f0) / k;
+            }
             phase += f0 / Rate;
             float p = (float)(phase - Math.Floor(phase)) * MathF.Tau;
-            float sample = 0f;
-            for (int k = 1; k * f0 < 4200f; k++)
-                sample += Formants(vowel, k * f0) / k * MathF.Sin(k * p);
+            // sin(k p) for every harmonic by the recurrence sin(kp) = 2 cos(p) sin((k-1)p) - sin((k-2)p).
+            float twoCos = 2f * MathF.Cos(p), previous = 0f, current = MathF.Sin(p), sample = 0f;
+            for (int k = 0; k < harmonics; k++)
+            {
+                sample += amplitudes[k] * current;
+                (previous, current) = (current, twoCos * current - previous);
+            }
             float envelope = MathF.Min(1f, t / 0.09f) * (t < hold ? 1f : MathF.Exp(-5f * (t - hold) / release));
             mix[first + i] += sample * envelope * 0.12f;
         }
