@@ -6,6 +6,8 @@ namespace Engine;
 public sealed class ConsoleLogSink(TextWriter writer) : ILogSink
 {
     public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
+
+    public override string ToString() => "the console";
 }
 
 /// <summary>

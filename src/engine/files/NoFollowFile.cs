@@ -11,9 +11,12 @@ internal static partial class NoFollowFile
     /// <summary>A write handle to the file, created when missing; throws an IOException when the path is a link.</summary>
     public static SafeFileHandle OpenForWriting(string path)
     {
-        // CreateNew never follows a link, and opens nothing that exists.
-        try { File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete).Dispose(); }
-        catch (IOException) when (File.Exists(path) || DataFile.Inspect(path) == DataFileKind.Link) { }
+        // CreateNew never follows a link (a dangling one included), and opens nothing that exists.
+        if (!File.Exists(path))
+        {
+            try { File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete).Dispose(); }
+            catch (IOException) when (File.Exists(path) || DataFile.Inspect(path) == DataFileKind.Link) { }
+        }
         return Open(path, write: true);
     }
 
