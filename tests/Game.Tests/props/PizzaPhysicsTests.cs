@@ -11,7 +11,7 @@ public class PizzaPhysicsTests
         using var stage = new PropStage();
         const float tableTop = 0.42f, tableEdge = 0.5f;
         stage.Block("Table", Vector3.Zero, new Vector3(tableEdge * 2, tableTop, 0.55f));
-        var pizza = PizzaProp.Build();
+        var pizza = PropStage.Spawn(PizzaProp.Build);
         pizza.Transform.Position = new Vector3(tableEdge - 0.2f, tableTop, 0);
         var pieces = pizza.GetComponentsInChildren<RigidBody>();
         var before = pieces.Select(p => p.Transform.Position).ToArray();

@@ -20,15 +20,15 @@ internal static class PropChecks
 
     /// <summary>
     /// Every piece down on the floor (or on another piece there) and still. The solver lets a resting body sink about a
-    /// centimetre into its support, which the props' colliders make up for; a thin piece lying
-    /// askew may still dip a few millimetres more, which no one sees, but never further.
+    /// centimetre into its support, which the props' colliders make up for; a piece lying askew
+    /// may still dip a few millimetres, which no one sees, but never further.
     /// </summary>
     public static void AssertSettledOnFloor(IEnumerable<RigidBody> pieces)
     {
         foreach (var piece in pieces)
         {
             float low = LowestPoint(piece);
-            Assert.True(low > -0.012f, $"{piece.Name} is {-low:0.000} below the floor");
+            Assert.True(low > -0.008f, $"{piece.Name} is {-low:0.000} below the floor");
             Assert.True(low < 0.1f, $"{piece.Name} did not come down to the floor (lowest point at {low:0.000})");
             Assert.True(AtRest(piece), $"{piece.Name} still moves: {piece.Velocity}, spin {piece.AngularVelocity}");
         }

@@ -20,6 +20,9 @@ internal sealed class PropStage : IDisposable
     public HeadlessHost Host { get; }
     public SceneObject Floor { get; }
 
+    /// <summary>Builds a prop as the game does, inside a template, so its parts are created after their fields are set.</summary>
+    public static SceneObject Spawn(Func<SceneObject> build) => SceneObject.Instantiate(new Template("prop", build));
+
     /// <summary>A plain piece of furniture: a box standing on the floor with its top at <paramref name="top"/>.</summary>
     public SceneObject Block(string name, Vector3 centreOnFloor, Vector3 size)
     {

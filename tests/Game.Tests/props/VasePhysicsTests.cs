@@ -16,7 +16,7 @@ public class VasePhysicsTests
         using var stage = new PropStage();
         stage.Block("Shelf", Vector3.Zero, new Vector3(ShelfDepth, ShelfTop, 1.6f));
         float edge = MathF.Sign(push) * ShelfDepth * 0.5f;
-        var vase = VaseProp.Build(index, new Vector3(edge - MathF.Sign(push) * VaseProp.EdgeDistance, ShelfTop, 0), "Vase");
+        var vase = PropStage.Spawn(() => VaseProp.Build(index, new Vector3(edge - MathF.Sign(push) * VaseProp.EdgeDistance, ShelfTop, 0), "Vase"));
         vase.AddComponent<ShatterOnGround>();
         var body = vase.GetComponent<RigidBody>()!;
         var shards = vase.GetComponentsInChildren<RigidBody>().Where(b => b != body).ToList();

@@ -34,15 +34,27 @@ internal sealed class ImpactSound : Behaviour
     }
 }
 
-/// <summary>On a piece: passes its impacts to the prop's sound, optionally only those on the ground.</summary>
+/// <summary>
+/// On a piece: passes its impacts to the prop's sound (optionally only those on the ground) and,
+/// from its first landing on something outside the prop, slows it down hard: soft pieces such as
+/// pizza slices flop and stay rather than roll, and a light piece stops rocking on its curve.
+/// </summary>
 internal sealed class PieceImpact : Behaviour, ICollisionHandler
 {
     public ImpactSound? sound;
     public bool groundOnly;
+    /// <summary>Drag and angular drag from the first landing on; 0 leaves the body's own.</summary>
+    public float landedDrag, landedAngularDrag;
+
+    private bool landed;
 
     public void OnCollisionEnter(Collision collision)
     {
-        if (sound is null || (groundOnly && !collision.CompareTag(Tags.GROUND))) return;
-        sound.Impact(collision.Collider);
+        if (sound is not null && (!groundOnly || collision.CompareTag(Tags.GROUND))) sound.Impact(collision.Collider);
+        if (landed || landedAngularDrag <= 0 || (sound is not null && collision.Transform.IsChildOf(sound.Transform))) return;
+        landed = true;
+        if (GetComponent<RigidBody>() is not { } body) return;
+        body.Drag = landedDrag;
+        body.AngularDrag = landedAngularDrag;
     }
 }

@@ -13,7 +13,7 @@ using Engine;
 internal static class PizzaProp
 {
     public const float SliceMass = 0.008f;
-    public const float CrustMass = 0.006f;
+    public const float CrustMass = 0.008f;
     private const int Slices = 6;
     private const float BoardRadius = 0.16f;
     private const float BoardHeight = 0.016f;
@@ -43,18 +43,22 @@ internal static class PizzaProp
             var mesh = PizzaMeshes.Slice(i * wedge, (i + 1) * wedge, out var centre);
             Piece(pizza, "Slice " + (i + 1), mesh, centre, SliceMass, sound);
         }
-        // The eaten slices' crusts, pulled in a little and left askew on the board.
+        // The eaten slices' crusts, pulled in a little and left askew on the board. A crust's arc
+        // rocks on a hull without ever settling, so it rests on a box around it instead.
+        const float crustSpan = wedge * 0.75f;
         for (int i = 0; i < 2; i++)
         {
-            float from = (Slices - 2 + i) * wedge + 0.15f;
-            var mesh = PizzaMeshes.CrustEnd(from, from + wedge * 0.75f, out var centre);
-            var piece = Piece(pizza, "Crust " + (i + 1), mesh, centre * 0.72f, CrustMass, sound);
-            piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Rotations.Up, i == 0 ? 0.5f : -0.35f);
+            var mesh = PizzaMeshes.CrustEnd(-crustSpan * 0.5f, crustSpan * 0.5f, out var centre);
+            float at = (Slices - 2 + i) * wedge + 0.15f + crustSpan * 0.5f;
+            var turn = Quaternion.CreateFromAxisAngle(Rotations.Up, at);
+            var place = Vector3.Transform(centre * new Vector3(0.72f, 1f, 0.72f), turn);
+            var piece = Piece(pizza, "Crust " + (i + 1), mesh, place, CrustMass, sound, boxed: true);
+            piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Rotations.Up, at + (i == 0 ? 0.5f : -0.35f));
         }
         return pizza;
     }
 
-    private static RigidBody Piece(SceneObject pizza, string name, Mesh mesh, Vector3 centre, float mass, ImpactSound sound)
+    private static RigidBody Piece(SceneObject pizza, string name, Mesh mesh, Vector3 centre, float mass, ImpactSound sound, bool boxed = false)
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(pizza.Transform, false);
@@ -62,12 +66,21 @@ internal static class PizzaProp
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = Painted;
-        o.AddComponent<MeshCollider>().SetVertices(PropMesh.SkinnedHull(mesh));
-        o.AddComponent<PieceImpact>().sound = sound;
+        if (boxed)
+        {
+            var box = o.AddComponent<BoxCollider>();
+            box.Center = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
+            box.Size = mesh.BoundsMax - mesh.BoundsMin + new Vector3(2 * PropMesh.ContactSkin);
+        }
+        else o.AddComponent<MeshCollider>().SetVertices(PropMesh.SkinnedHull(mesh));
+        var impact = o.AddComponent<PieceImpact>();
+        impact.sound = sound;
+        impact.landedDrag = 2f;
+        impact.landedAngularDrag = 6f;
         var body = o.AddComponent<RigidBody>();
         body.Mass = mass;
         body.Drag = 0.3f;
-        body.AngularDrag = 2.5f;
+        body.AngularDrag = 1.5f;
         body.IsKinematic = true;
         body.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
         return body;

@@ -19,15 +19,15 @@ internal sealed class PropMesh
     private static readonly Vector3[] SkinDirections = MakeSkinDirections();
 
     /// <summary>
-    /// The points of <paramref name="mesh"/> grown by <see cref="ContactSkin"/> in every direction,
+    /// The points of <paramref name="mesh"/> grown by <paramref name="skin"/> in every direction,
     /// for a collider's hull: the mesh's own hull with rounded, slightly larger edges.
     /// </summary>
-    public static Vector3[] SkinnedHull(Mesh mesh)
+    public static Vector3[] SkinnedHull(Mesh mesh, float skin = ContactSkin)
     {
         var points = new Vector3[mesh.VertexCount * SkinDirections.Length];
         int n = 0;
         foreach (var p in mesh.Positions)
-            foreach (var d in SkinDirections) points[n++] = p + d * ContactSkin;
+            foreach (var d in SkinDirections) points[n++] = p + d * skin;
         return points;
     }
 

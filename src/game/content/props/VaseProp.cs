@@ -22,6 +22,9 @@ internal static class VaseProp
     /// <summary>How far in from the shelf's edge a vase's foot stands: the push is tuned for this.</summary>
     public const float EdgeDistance = 0.09f;
 
+    /// <summary>Shards are so light and thin that they settle deeper into the floor than heavier pieces.</summary>
+    private const float ShardSkin = 0.016f;
+
     public static readonly VaseMeshes.Style[] Styles =
     [
         new("tall blue vase",
@@ -93,7 +96,7 @@ internal static class VaseProp
         renderer.SharedMaterial = material;
         renderer.Enabled = false;
         var collider = o.AddComponent<MeshCollider>();
-        collider.SetVertices(PropMesh.SkinnedHull(mesh));
+        collider.SetVertices(PropMesh.SkinnedHull(mesh, ShardSkin));
         collider.Enabled = false;
         var body = o.AddComponent<RigidBody>();
         body.Mass = mass;
@@ -101,5 +104,9 @@ internal static class VaseProp
         body.AngularDrag = 1f;
         body.IsKinematic = true;
         body.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
+        // Pieces skid a little once down, then stop; without this a curved shard can rock on.
+        var landing = o.AddComponent<PieceImpact>();
+        landing.landedDrag = 1f;
+        landing.landedAngularDrag = 4f;
     }
 }
