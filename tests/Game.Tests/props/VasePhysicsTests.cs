@@ -17,7 +17,6 @@ public class VasePhysicsTests
         stage.Block("Shelf", Vector3.Zero, new Vector3(ShelfDepth, ShelfTop, 1.6f));
         float edge = MathF.Sign(push) * ShelfDepth * 0.5f;
         var vase = PropStage.Spawn(() => VaseProp.Build(index, new Vector3(edge - MathF.Sign(push) * VaseProp.EdgeDistance, ShelfTop, 0), "Vase"));
-        vase.AddComponent<ShatterOnGround>();
         var body = vase.GetComponent<RigidBody>()!;
         var shards = vase.GetComponentsInChildren<RigidBody>().Where(b => b != body).ToList();
         stage.Host.StepSeconds(0.5f);
@@ -28,7 +27,8 @@ public class VasePhysicsTests
         body.AddTorque(3500 * Rotations.Forward);
         stage.Host.StepSeconds(4);
 
-        Assert.False(vase.GetComponent<MeshRenderer>()!.Enabled, "the vase should have broken");
+        Assert.True(vase.GetComponent<VaseController>()!.Shattered, "the vase should have broken");
+        Assert.False(vase.GetComponent<MeshRenderer>()!.Enabled);
         Assert.Equal(1, vase.GetComponent<ImpactSound>()!.Plays);
         PropChecks.AssertSettledOnFloor(shards);
         foreach (var shard in shards)
@@ -37,28 +37,6 @@ public class VasePhysicsTests
             float x = shard.Transform.Position.X;
             Assert.True(x * push > 0, $"{shard.Name} lies at x {x:0.00}, on the wrong side of the shelf");
             Assert.InRange(MathF.Abs(x), ShelfDepth * 0.5f - 0.1f, 1.2f);
-        }
-    }
-}
-
-/// <summary>Stands in for the game's vase behaviour: on its first ground contact the vase hides and its pieces fall.</summary>
-internal sealed class ShatterOnGround : Behaviour, ICollisionHandler
-{
-    private bool done;
-
-    public void OnCollisionEnter(Collision collision)
-    {
-        if (done || !collision.CompareTag(Tags.GROUND)) return;
-        done = true;
-        GetComponent<RigidBody>()!.IsKinematic = true;
-        GetComponent<MeshCollider>()!.Enabled = false;
-        GetComponent<MeshRenderer>()!.Enabled = false;
-        foreach (var piece in SceneObject.GetComponentsInChildren<RigidBody>())
-        {
-            if (piece.SceneObject == SceneObject) continue;
-            piece.IsKinematic = false;
-            piece.GetComponent<Collider>()!.Enabled = true;
-            piece.GetComponent<MeshRenderer>()!.Enabled = true;
         }
     }
 }

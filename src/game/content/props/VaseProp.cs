@@ -1,6 +1,6 @@
 // The three vases on the shelf, whole until they hit the floor: each is one rigid body with a
 // hull collider and its shards as children (kinematic bodies with their colliders and renderers
-// off), which the vase's ground contact turns loose.
+// off), which its VaseController turns loose when the vase touches the ground.
 //
 // Masses. The cat's shove is a force of 0.2 to 0.4 sideways (0.2 up) and a torque of 3500 about
 // the forward axis, each for one physics step (0.02 s): an impulse of 0.004 to 0.008 N s and an
@@ -69,6 +69,7 @@ internal static class VaseProp
         var impact = vase.AddComponent<PieceImpact>();
         impact.sound = sound;
         impact.groundOnly = true;
+        vase.AddComponent<VaseController>();
         vase.AddComponent<ShardScatter>();
 
         var centres = new List<Vector3>();
