@@ -54,6 +54,8 @@ public class DesktopFrameBenchmarks
         var world = host.World;
         world.Scenes.Add("bench", () => BenchScene.Build(WithUi));
         world.Boot();
+        // Far above what a frame reaches, so the host never waits out a frame's pace.
+        world.Time.TargetFrameRate = 100_000;
         for (int i = 0; i < 60; i++) world.Step(1f / 60f);
     }
 

@@ -29,7 +29,8 @@ internal static class FrameRatio
         var world = host.World;
         world.Scenes.Add("bench", () => BenchScene.Build(withUi));
         world.Boot();
-        world.Time.TargetFrameRate = -1;
+        // Far above what a frame reaches, so the host never waits out a frame's pace.
+        world.Time.TargetFrameRate = 100_000;
         for (int i = 0; i < 120; i++) world.Step(1f / 60f);
         var bare = BareFrame.Capture(world, size => host.Fonts!.Face(size).Font);
         for (int i = 0; i < 120; i++) bare.Draw();
