@@ -1,7 +1,7 @@
 // The UI's TrueType font: found on the system (or given with --font). Its advances and kerning
 // come from the font file's own metrics at every size (FontMetrics), so text measures and lays
 // out the same at 10 px as at 100 px; its bitmaps are rasterised on demand at each pixel size the
-// UI draws, so stems stay crisp. It measures text exactly as it draws it, and measuring needs no
+// UI settles on, so stems stay crisp. It measures text exactly as it draws it, and measuring needs no
 // window. Without a font file it falls back to the native library's built-in font (ASCII only),
 // logged once.
 using System.Numerics;
@@ -13,6 +13,9 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 {
     /// <summary>Sizes beyond this many share the nearest loaded one rather than rasterising more.</summary>
     private const int MaxSizes = 24;
+    /// <summary>A new size is rasterised once it has been drawn this many frames running.</summary>
+    private const int SettleFrames = 3;
+    private const int MinPixels = 6, MaxPixels = 256;
     public const float LineSpacing = 1.2f;
 
     private readonly Dictionary<int, FontFace> faces = new();
@@ -21,6 +24,9 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     private byte[] file = [];
     private FontMetrics? metrics;
     private FontFace? fallback;
+    // Per pixel size: the last frame it was asked for and for how many frames running.
+    private readonly int[] lastAsked = new int[MaxPixels + 1], framesRunning = new int[MaxPixels + 1];
+    private int frame;
 
     public FontLibrary(LogHub log, string? requestedPath, string extraGlyphs)
     {
@@ -43,13 +49,28 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     /// <summary>Advances and kerning of the font in use (the built-in font's once a window is open).</summary>
     public FontMetrics Metrics => metrics ??= FontMetrics.FromFont(Raylib.GetFontDefault());
 
-    /// <summary>The face for text drawn at <paramref name="fontSize"/> logical pixels.</summary>
+    /// <summary>Counts frames, so sizes that only pass by (a label scaling in) are told from sizes that stay.</summary>
+    public void BeginFrame() => frame++;
+
+    /// <summary>
+    /// The face for text drawn at <paramref name="fontSize"/> logical pixels: the one rasterised
+    /// at that size once the size has settled; while it changes from frame to frame (a tween),
+    /// the nearest face already made, scaled, unless none is within reach.
+    /// </summary>
     public FontFace Face(float fontSize)
     {
-        int pixels = Math.Clamp((int)MathF.Round(fontSize * DpiScale), 6, 256);
+        int pixels = Math.Clamp((int)MathF.Round(fontSize * DpiScale), MinPixels, MaxPixels);
         if (faces.TryGetValue(pixels, out var face)) return face;
         if (path is null) return fallback ??= new FontFace(Raylib.GetFontDefault(), owned: false);
-        if (faces.Count >= MaxSizes) return Nearest(pixels);
+        if (lastAsked[pixels] != frame)
+        {
+            framesRunning[pixels] = lastAsked[pixels] == frame - 1 ? framesRunning[pixels] + 1 : 1;
+            lastAsked[pixels] = frame;
+        }
+        var near = faces.Count == 0 ? null : Nearest(pixels);
+        // A smaller face scaled up past half again its size reads blurred: better to rasterise.
+        bool nearEnough = near is not null && near.BaseSize * 3 >= pixels * 2;
+        if (faces.Count >= MaxSizes || (nearEnough && framesRunning[pixels] < SettleFrames)) return near!;
         face = FontFace.Rasterise(file, pixels, codepoints);
         if (face is null)
         {

@@ -25,6 +25,7 @@ internal sealed partial class UiRenderer : IDisposable
     public void Draw(World world)
     {
         var commands = world.UiDrawList.Commands;
+        fonts.BeginFrame();
         if (commands.Length == 0) return;
         screenHeight = world.Screen.Height;
         clipDepth = 0;
