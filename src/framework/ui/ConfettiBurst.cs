@@ -10,7 +10,7 @@ public sealed class ConfettiBurst : UiBehaviour
     public Color[] colors = [Color.White];
     public int pieceCount = 48;
     public float lifetime = 1.8f;
-    public float gravity = 2600f;
+    public float gravity = 1700f;
 
     private Image[] pieces = [];
     private Vector2[] velocity = [];

@@ -1,6 +1,6 @@
 // The framework's icons, drawn in code as white masks (tint them with the image colour): sound
 // on and off, vibration on and off, settings cog, restart arrow, skip, shop bag, gallery grid,
-// coin, close cross and play triangle. Each is drawn once, on first use.
+// coin, close cross, play triangle and a sad face. Each is drawn once, on first use.
 using System.Numerics;
 using Engine;
 using static TavixNamespace.IconShapes;
@@ -38,6 +38,9 @@ public static class Icons
     private static readonly Lazy<Sprite> coinMark = Make("icon-coin-mark", p => Union(Ring(p, Vector2.Zero, 0.66f, 0.1f), Star(p, 0.4f)));
     private static readonly Lazy<Sprite> close = Make("icon-close", p => Union(
         Segment(p, new(-0.5f, -0.5f), new(0.5f, 0.5f), 0.2f), Segment(p, new(-0.5f, 0.5f), new(0.5f, -0.5f), 0.2f)));
+    private static readonly Lazy<Sprite> sadFace = Make("icon-sad-face", p => Union(
+        Union(Ring(p, Vector2.Zero, 0.82f, 0.14f), Union(Circle(p, new(-0.3f, 0.2f), 0.11f), Circle(p, new(0.3f, 0.2f), 0.11f))),
+        Arc(p, new(0f, -0.52f), 0.36f, 0.13f, 35, 145)));
     private static readonly Lazy<Sprite> play = Make("icon-play", p => Triangle(p, new(-0.45f, 0.62f), new(-0.45f, -0.62f), new(0.65f, 0f)) + 0.04f);
 
     public static Sprite SoundOn => soundOn.Value;
@@ -54,6 +57,7 @@ public static class Icons
     public static Sprite CoinMark => coinMark.Value;
     public static Sprite Close => close.Value;
     public static Sprite Play => play.Value;
+    public static Sprite SadFace => sadFace.Value;
 
     private static float Speaker(Vector2 p) => Union(Box(p, new(-0.62f, 0f), new(0.16f, 0.22f), 0.05f), Cone(p));
 

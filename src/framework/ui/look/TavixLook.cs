@@ -41,6 +41,7 @@ public static class TavixLook
     private static readonly Lazy<Sprite> card = new(() => ShapeSprites.RoundedRect(56));
     private static readonly Lazy<Sprite> pill = new(() => ShapeSprites.RoundedRect(64));
     private static readonly Lazy<Sprite> disc = new(() => ShapeSprites.Circle(128));
+    private static readonly Lazy<Sprite> largeDisc = new(() => ShapeSprites.Circle(512));
     private static readonly Lazy<Sprite> ring = new(() => ShapeSprites.RoundedRect(64, outline: 10));
 
     /// <summary>Large rounded corners for cards and panels.</summary>
@@ -48,5 +49,7 @@ public static class TavixLook
     /// <summary>Fully rounded ends for buttons and bars.</summary>
     public static Sprite PillSprite => pill.Value;
     public static Sprite DiscSprite => disc.Value;
+    /// <summary>A disc sharp enough for dials and rings several hundred units across.</summary>
+    public static Sprite LargeDiscSprite => largeDisc.Value;
     public static Sprite RingSprite => ring.Value;
 }

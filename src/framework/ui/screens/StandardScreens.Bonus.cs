@@ -16,7 +16,7 @@ public static partial class StandardScreens
         var menu = TavixWidgets.Screen(canvas, "Bonus Reward");
         elements.Add(new UIElement(UIElementType.BonusLevelRewardMenu, menu));
         TavixWidgets.Scrim(menu.Transform);
-        var card = TavixWidgets.Card(menu.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 1000));
+        var card = TavixWidgets.Card(menu.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(900, 1180));
         var title = TavixWidgets.Text(card.Transform, "Title", texts.Bonus, TavixLook.TitleSize, TavixLook.SunnyDeep);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(800, 140));
 
@@ -26,11 +26,11 @@ public static partial class StandardScreens
         ui.bonusLevelRewardV1 = v1.SceneObject;
         ui.bonusLevelRewardV1Amount = Amount(v1, new Vector2(0, -240));
         var dial = UiBuilder.Element(v1, "Dial");
-        dial.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(720, 360));
+        dial.Place(new Vector2(0.5f, 1f), new Vector2(0, -440), new Vector2(640, 320));
         Dial(dial);
         var stick = UiBuilder.Image(dial, "Stick", TavixLook.PillSprite, TavixLook.Plum);
         stick.RaycastTarget = false;
-        stick.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(22, 330));
+        stick.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(22, 300));
         stick.RectTransform.Pivot = new Vector2(0.5f, 0f);
         stick.RectTransform.AnchoredPosition = new Vector2(0, 10);
         var hub = UiBuilder.Image(dial, "Hub", TavixLook.DiscSprite, TavixLook.Plum);
@@ -43,7 +43,7 @@ public static partial class StandardScreens
         ui.bonusLevelRewardBarStick = machine;
         ui.bonusLevelRewardBarStickAngles = StickAngles;
         var claim = TavixWidgets.PillButton(v1, "Claim", texts.Claim, TavixLook.Mint, Icons.Play);
-        claim.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 190), new Vector2(620, TavixLook.ButtonHeight));
+        claim.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(620, TavixLook.ButtonHeight));
         ui.bonusLevelRewardV1AdButton = claim.SceneObject.AddComponent<PressListener>();
         ui.bonusLevelRewardV1ContinueButton = NoThanks(v1, texts);
 
@@ -95,7 +95,7 @@ public static partial class StandardScreens
                 Wedge(dial, "x" + multiplier, bands[band], start, end);
                 float mid = (start + end) * 0.5f * (MathF.PI / 180f);
                 var label = UiBuilder.Label(dial, "x" + multiplier + " Label", "x" + multiplier, TavixLook.CaptionSize, TextAlign.Center, TavixLook.White);
-                label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-MathF.Sin(mid) * 250f, MathF.Cos(mid) * 250f), new Vector2(100, 50));
+                label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(-MathF.Sin(mid) * 232f, MathF.Cos(mid) * 232f - 25f), new Vector2(100, 50));
             }
         }
     }
@@ -103,9 +103,9 @@ public static partial class StandardScreens
     /// <summary>A wedge of the fan from <paramref name="fromDeg"/> to <paramref name="toDeg"/> (0 is straight up, positive to the left).</summary>
     private static void Wedge(RectTransform dial, string name, Color color, float fromDeg, float toDeg)
     {
-        var image = UiBuilder.Image(dial, name, TavixLook.DiscSprite, color);
+        var image = UiBuilder.Image(dial, name, TavixLook.LargeDiscSprite, color);
         image.RaycastTarget = false;
-        image.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(680, 680));
+        image.RectTransform.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(600, 600));
         image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         image.RectTransform.AnchoredPosition = Vector2.Zero;
         image.Type = ImageType.Filled;

@@ -45,7 +45,7 @@ public static partial class StandardScreens
         var card = TavixWidgets.Card(simple, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 520));
         var title = TavixWidgets.Text(card.Transform, "Title", texts.LevelFailed, TavixLook.TitleSize, TavixLook.CoralDeep);
         title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(760, 150));
-        var face = UiBuilder.Image(card.Transform, "Icon", Icons.Restart, TavixLook.PlumSoft.WithAlpha(0.35f));
+        var face = UiBuilder.Image(card.Transform, "Icon", Icons.SadFace, TavixLook.PlumSoft.WithAlpha(0.55f));
         face.RaycastTarget = false;
         face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(180, 180));
 
@@ -56,21 +56,21 @@ public static partial class StandardScreens
         var card2 = TavixWidgets.Card(advanced, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 760));
         var title2 = TavixWidgets.Text(card2.Transform, "Title", texts.LevelFailed, TavixLook.TitleSize, TavixLook.CoralDeep);
         title2.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(760, 150));
-        var ring = UiBuilder.Image(card2.Transform, "Countdown Outline", TavixLook.DiscSprite, TavixLook.PlumSoft.WithAlpha(0.35f));
+        var ring = UiBuilder.Image(card2.Transform, "Countdown Outline", TavixLook.LargeDiscSprite, TavixLook.PlumSoft.WithAlpha(0.35f));
         ring.RaycastTarget = false;
         ring.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(240, 240));
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = 2;
         ui.levelFailedCountdownOutline = ring;
-        var fill = UiBuilder.Image(card2.Transform, "Countdown", TavixLook.DiscSprite, TavixLook.Coral);
+        var fill = UiBuilder.Image(card2.Transform, "Countdown", TavixLook.LargeDiscSprite, TavixLook.Coral);
         fill.RaycastTarget = false;
         fill.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(210, 210));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillOrigin = 2;
         ui.levelFailedCountdown = fill;
-        var hole = UiBuilder.Image(card2.Transform, "Countdown Hole", TavixLook.DiscSprite, TavixLook.Cream);
+        var hole = UiBuilder.Image(card2.Transform, "Countdown Hole", TavixLook.LargeDiscSprite, TavixLook.Cream);
         hole.RaycastTarget = false;
         hole.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(150, 150));
         var skipIcon = UiBuilder.Image(hole.Transform, "Icon", Icons.Skip, TavixLook.Coral);

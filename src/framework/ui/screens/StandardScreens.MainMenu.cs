@@ -37,9 +37,7 @@ public static partial class StandardScreens
 
         // Opens upwards from just above the settings button.
         var panel = UiBuilder.Element(bottom, "Settings Panel");
-        panel.Place(new Vector2(0.5f, 0), new Vector2(0, 340), new Vector2(600, 400));
-        panel.Pivot = new Vector2(0.5f, 0f);
-        panel.AnchoredPosition = new Vector2(0, 340);
+        panel.Place(new Vector2(0.5f, 0), new Vector2(0, 610), new Vector2(600, 400));
         var card = TavixWidgets.Card(panel, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 400), TavixLook.Cream);
         var heading = TavixWidgets.Text(card.Transform, "Heading", texts.Settings, TavixLook.BodySize, TavixLook.PlumSoft);
         heading.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(520, 70));

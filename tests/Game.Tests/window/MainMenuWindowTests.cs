@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Engine.Tests.Desktop;
+
+namespace Game.Tests.window;
+
+/// <summary>The game's main menu in a real window under a virtual display: drawn where it says, and clickable there.</summary>
+public sealed partial class MainMenuWindowTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("main-menu-window-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    [Fact]
+    public void The_start_button_is_drawn_where_its_rectangle_says_and_a_click_there_starts_the_level()
+    {
+        var clicked = RunTour("start-click", "--frames", "400");
+        Assert.True(clicked.Code == 0, clicked.Output);
+        var match = RectLine().Match(clicked.Output);
+        Assert.True(match.Success, clicked.Output);
+        float F(int g) => float.Parse(match.Groups[g].Value, CultureInfo.InvariantCulture);
+        float x = F(1), y = F(2), w = F(3), h = F(4);
+        int screenHeight = int.Parse(match.Groups[6].Value, CultureInfo.InvariantCulture);
+        Assert.Contains("level started: True", clicked.Output);
+
+        var png = Path.Combine(dir, "menu.png");
+        var shot = RunTour("main", "--screenshot", png, "--frames", "40");
+        Assert.True(shot.Code == 0, shot.Output);
+        var image = PngImage.Read(png);
+        Assert.Equal(screenHeight, image.Height);
+
+        // Inside the rectangle, away from the caption: the button's coral. Just outside it: not.
+        int top = screenHeight - (int)(y + h);
+        var inside = image.At((int)(x + w * 0.92f), top + (int)(h * 0.5f));
+        Assert.True(inside.R > 200 && inside.G is > 80 and < 150 && inside.B < 130, $"inside the start button {inside}");
+        var above = image.At((int)(x + w * 0.5f), top - 12);
+        Assert.False(above.R > 200 && above.G < 150, $"above the start button {above}");
+    }
+
+    private (int Code, string Output) RunTour(string screen, params string[] launcherArgs)
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        Assert.True(xvfb is not null, "xvfb-run is not installed: window tests need it (.ci/run installs it).");
+        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost, Path.Combine(AppContext.BaseDirectory, "ScreenTour.dll"), "--screen", screen, "--size", "540x960", "--", "--data-dir", Path.Combine(dir, screen) })
+            start.ArgumentList.Add(a);
+        foreach (var a in launcherArgs) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the screen tour did not finish within 2 minutes");
+        }
+        return (process.ExitCode, output.Result + error.Result);
+    }
+
+    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+            if (File.Exists(Path.Combine(d, name))) return Path.Combine(d, name);
+        return null;
+    }
+
+    [GeneratedRegex(@"start button rect: ([\d.]+) ([\d.]+) ([\d.]+) ([\d.]+) on (\d+)x(\d+)")]
+    private static partial Regex RectLine();
+}

@@ -1,0 +1,27 @@
+using Engine;
+using Engine.Desktop;
+
+// The game in its window, brought to one of the framework's screens by a scripted player:
+//   ScreenTour --screen main|settings|dialog|completed|failed|failed-skip|bonus|start-click [--size WxH] -- <launcher options>
+// start-click presses the main menu's start button through the window's pointer input at its
+// on-screen centre and reports the button's rectangle and whether the level started.
+var tour = TourOptions.Parse(args, out var rest, out var error);
+if (tour is null)
+{
+    Console.Error.WriteLine("error: " + error);
+    return 2;
+}
+return Launcher.Run(rest, new LaunchOptions
+{
+    Title = "Cat Stream — screen tour",
+    ProductName = "CatStream",
+    GameAssembly = typeof(GameContent).Assembly,
+    Width = tour.Width,
+    Height = tour.Height,
+    RegisterContent = world =>
+    {
+        // Registered before the UI exists, so it runs ahead of the UI's pointer routing each frame.
+        world.AddSystem(SystemPhase.AfterInput, new TourDriver(tour));
+        GameContent.Register(world);
+    },
+});
