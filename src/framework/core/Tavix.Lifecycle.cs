@@ -26,6 +26,7 @@ public partial class Tavix
 
     public override void OnLevelClosed()
     {
+        UI.ClearCelebrationParticles();
         if (Animation.Exists()) Animation.Clear(false);
         Tween.KillAll(complete: false);
     }

@@ -7,7 +7,7 @@ namespace TavixNamespace;
 
 public static partial class StandardScreens
 {
-    private static void BuildHud(UIModule ui, RectTransform canvas, ScreenTexts texts, List<UIElement> elements)
+    private static RectTransform BuildHud(UIModule ui, RectTransform canvas, ScreenTexts texts, List<UIElement> elements)
     {
         var top = Band(canvas, "Top Bar", top: true, TopBandHeight);
         var restart = TavixWidgets.RoundButton(top, "Top Restart", Icons.Restart, TavixLook.Plum.WithAlpha(0.85f), TavixLook.Cream);
@@ -48,6 +48,7 @@ public static partial class StandardScreens
 
         ui.swipeTutorialText = Hint(canvas, "Swipe Tutorial", texts.Swipe, UIElementType.SwipeTutorial, elements);
         ui.tapToDoStuffTutorialText = Hint(canvas, "Tap Tutorial", texts.Tap, UIElementType.TapToDoStuffTutorial, elements);
+        return top;
     }
 
     private static Label Hint(RectTransform canvas, string name, string text, UIElementType kind, List<UIElement> elements)

@@ -7,7 +7,7 @@ namespace TavixNamespace;
 
 public static partial class StandardScreens
 {
-    private static void BuildMainMenu(UIModule ui, RectTransform canvas, ScreenTexts texts, List<UIElement> elements)
+    private static (RectTransform Top, RectTransform Bottom) BuildMainMenu(UIModule ui, RectTransform canvas, ScreenTexts texts, List<UIElement> elements)
     {
         var menu = TavixWidgets.Screen(canvas, "Main Menu");
         elements.Add(new UIElement(UIElementType.MainMenu, menu));
@@ -45,6 +45,7 @@ public static partial class StandardScreens
         ui.settingsSoundButton = Switch(card.Transform, "Sound", Icons.SoundOn, Icons.SoundOff, texts.Sound, 140);
         panel.LocalScale = Vector3.Zero;
         ui.settingsPanel = panel;
+        return (top, bottom);
     }
 
     private static Button RowButton(RectTransform parent, string name, Sprite icon, Color color, float x)

@@ -21,10 +21,10 @@ public static partial class StandardScreens
         var parent = ui.Transform;
 
         var hud = Canvas(parent, "HUD Canvas", HudSortOrder);
-        BuildHud(ui, hud, texts, elements);
+        var hudTop = BuildHud(ui, hud, texts, elements);
 
         var menus = Canvas(parent, "Menu Canvas", MenuSortOrder);
-        BuildMainMenu(ui, menus, texts, elements);
+        var (menuTop, menuBottom) = BuildMainMenu(ui, menus, texts, elements);
         BuildLevelCompleted(ui, menus, texts, elements);
         BuildLevelFailed(ui, menus, texts, elements);
         BuildBonus(ui, menus, texts, elements);
@@ -46,6 +46,12 @@ public static partial class StandardScreens
         ui.fadeOverlay = new UIElement(UIElementType.MainMenu, overlay);
 
         ui.uiElements = elements.ToArray();
+
+        // On the module's own object, which is always active, so it hears every banner change.
+        var notch = ui.SceneObject.AddComponent<NotchCompensator>();
+        notch.canvas = hud.SceneObject.GetComponent<Canvas>();
+        notch.topPanels = [hudTop, menuTop];
+        notch.bottomPanels = [menuBottom];
     }
 
     private static RectTransform Canvas(Transform parent, string name, int sortOrder)
