@@ -85,7 +85,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private void DrawCamera(World world, RenderScene rs, Camera cam)
     {
         var view = cam.ViewMatrix;
-        var projection = cam.ProjectionMatrix;
+        var projection = ProjectionOf(cam);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Rotations.Up, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));

@@ -1,6 +1,7 @@
-// The gallery menu's default look: a full-screen panel with a title, a scrolling grid of level
-// cells, a frame over the selected cell, and the back and play buttons along the bottom. Build it
-// inside the framework root's template, so the gallery module finds its parts when it is created.
+// The gallery menu in the framework look: the scene dimmed behind a cream card with a title, a
+// close button, a scrolling two-column grid of level cells, a frame over the selected cell and the
+// play button. Build it inside the framework root's template, so the gallery module finds its
+// parts when it is created; a game words and decorates it through GalleryMenuLook.
 using System.Numerics;
 using Engine;
 
@@ -8,28 +9,29 @@ namespace TavixNamespace;
 
 public partial class UIModule
 {
-    /// <summary>What a game may change about the default gallery look.</summary>
+    /// <summary>What a game may change about the gallery menu.</summary>
     public sealed class GalleryMenuLook
     {
-        public string Title = "Levels";
-        public string PlayCaption = "Play";
-        public string CloseCaption = "Back";
+        public string Title = "Gallery";
+        public string PlayCaption = "PLAY";
         public int Columns = 2;
         /// <summary>Canvas units across one cell; its height follows the pictures' aspect ratio.</summary>
-        public float CellWidth = 450;
-        public float Spacing = 36;
-        public Color BackdropColor = Color.FromHex(0x1B1420).WithAlpha(0.97f);
-        public Color SelectionColor = Color.FromHex(0xFFF6EE);
-        public Color LockedColor = new(0.32f, 0.28f, 0.36f, 1f);
-        public Color ActiveColor = DefaultLook.FillColor;
+        public float CellWidth = 430;
+        public float Spacing = 26;
+        public Color LockedColor = new(0.36f, 0.3f, 0.4f, 1f);
+        public Color ActiveColor = TavixLook.Sunny;
+        public Color SelectionColor = TavixLook.Coral;
     }
 
     /// <summary>Height of the dark band along a cell's bottom that carries its captions and score.</summary>
     public const float GALLERY_CAPTION_HEIGHT = 112;
+    /// <summary>Inset of a cell's picture from its edge; the background shows around it.</summary>
+    public const float GALLERY_PICTURE_INSET = 12;
 
-    private static readonly Lazy<Sprite> selectionFrame = new(() => ShapeSprites.RoundedRect(28, outline: 9));
+    private static readonly Lazy<Sprite> cellSprite = new(() => ShapeSprites.RoundedRect(30));
+    private static readonly Lazy<Sprite> selectionFrame = new(() => ShapeSprites.RoundedRect(30, outline: 10));
     private static readonly Lazy<Sprite> lockShackle = new(() => ShapeSprites.RoundedRect(20, outline: 9));
-    private static readonly Lazy<Sprite> lockBadge = new(() => ShapeSprites.Circle(128));
+    private static readonly Lazy<Sprite> lockBody = new(() => ShapeSprites.RoundedRect(10));
 
     /// <summary>
     /// Builds the gallery screen under <paramref name="canvas"/> and hands its parts to
@@ -38,21 +40,24 @@ public partial class UIModule
     public static UIElement BuildGalleryMenu(Transform canvas, GalleryModule gallery, Template<GalleryItem>? itemTemplate = null, GalleryMenuLook? look = null)
     {
         look ??= new GalleryMenuLook();
-        var panel = UiBuilder.Image(canvas, "Gallery Menu", null, look.BackdropColor);
-        panel.RectTransform.Stretch();
-        var group = panel.SceneObject.AddComponent<CanvasGroup>();
-        panel.SceneObject.AddComponent<GalleryBackKey>();
+        var screen = TavixWidgets.Screen(canvas, "Gallery Menu");
+        TavixWidgets.Scrim(screen.Transform);
+        var card = TavixWidgets.Card(screen.Transform, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(1000, 1700));
 
-        var title = UiBuilder.Label(panel.Transform, "Title", look.Title, DefaultLook.TitleSize);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(900, 110));
+        var title = TavixWidgets.Text(card.Transform, "Title", look.Title, TavixLook.TitleSize, TavixLook.Plum);
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(700, 120));
+        var close = TavixWidgets.RoundButton(card.Transform, "Close", Icons.Close, TavixLook.PlumSoft);
+        close.RectTransform.Place(new Vector2(1, 1), new Vector2(-40, -40), new Vector2(TavixLook.RoundButtonSize, TavixLook.RoundButtonSize));
 
+        var scroll = UiBuilder.ScrollView(card.Transform, "Levels", out var content);
+        scroll.GetComponent<Image>()!.Color = TavixLook.Plum.WithAlpha(0.08f);
         float gridWidth = look.Columns * look.CellWidth + (look.Columns + 1) * look.Spacing;
-        var scroll = UiBuilder.ScrollView(panel.Transform, "Levels", out var content);
-        scroll.RectTransform.AnchorMin = new Vector2(0.5f, 0);
-        scroll.RectTransform.AnchorMax = new Vector2(0.5f, 1);
-        scroll.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        scroll.RectTransform.SizeOffset = new Vector2(gridWidth, -480);
-        scroll.RectTransform.AnchoredPosition = new Vector2(0, -20);
+        var area = scroll.RectTransform;
+        area.AnchorMin = new Vector2(0.5f, 0);
+        area.AnchorMax = new Vector2(0.5f, 1);
+        area.Pivot = new Vector2(0.5f, 1);
+        area.SizeOffset = new Vector2(gridWidth, -450);
+        area.AnchoredPosition = new Vector2(0, -200);
         var grid = UiBuilder.Grid(content, look.Columns, new Vector2(look.CellWidth, look.CellWidth),
             new Vector2(look.Spacing, look.Spacing), RectInsets.All(look.Spacing));
 
@@ -61,10 +66,8 @@ public partial class UIModule
         frame.RectTransform.IgnoreLayout = true;
         frame.SceneObject.SetActive(false);
 
-        var close = UiBuilder.Button(panel.Transform, "Back Button", look.CloseCaption, color: DefaultLook.SecondaryButtonColor);
-        close.RectTransform.Place(new Vector2(0, 0), new Vector2(90, 90), new Vector2(420, 150));
-        var play = UiBuilder.Button(panel.Transform, "Play Button", look.PlayCaption);
-        play.RectTransform.Place(new Vector2(1, 0), new Vector2(-90, 90), new Vector2(420, 150));
+        var play = TavixWidgets.PillButton(card.Transform, "Play", look.PlayCaption, TavixLook.Coral, Icons.Play);
+        play.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 56), new Vector2(620, TavixLook.ButtonHeight));
 
         gallery.galleryItemTemplate = itemTemplate ?? GalleryItemTemplate<GalleryItem>(look);
         gallery.itemsScrollView = scroll;
@@ -74,10 +77,10 @@ public partial class UIModule
         gallery.playButton = play;
         gallery.m_lockedItemColor = look.LockedColor;
         gallery.activeItemBackgroundColor = look.ActiveColor;
-        return new UIElement(UIElementType.GalleryMenu, group);
+        return new UIElement(UIElementType.GalleryMenu, screen);
     }
 
-    /// <summary>The default cell as a template making a <typeparamref name="T"/>, so a game's own cell type keeps the look.</summary>
+    /// <summary>The cell as a template making a <typeparamref name="T"/>, so a game's own cell type keeps the look.</summary>
     public static Template<GalleryItem> GalleryItemTemplate<T>(GalleryMenuLook? look = null, Action<T>? decorate = null) where T : GalleryItem, new()
     {
         look ??= new GalleryMenuLook();
@@ -90,45 +93,49 @@ public partial class UIModule
     }
 
     /// <summary>
-    /// One cell: a rounded background (tinted for the active level), the level's picture inset
-    /// in it, a caption strip along the bottom with the score, and a lock badge over locked levels.
+    /// One cell: a rounded background (tinted for the active level), the level's picture inset in
+    /// it, a dark caption band along the bottom with the score, and a lock badge over locked levels.
     /// </summary>
     public static T BuildGalleryItem<T>(GalleryMenuLook look) where T : GalleryItem, new()
     {
         var root = new SceneObject("Gallery Item", new RectTransform());
         var background = root.AddComponent<Image>();
-        background.Sprite = DefaultLook.PillSprite;
+        background.Sprite = cellSprite.Value;
         background.Type = ImageType.Sliced;
-        root.AddComponent<Button>();
+        var button = root.AddComponent<Button>();
+        button.HoveredColor = new Color(1.04f, 1.04f, 1.04f, 1f);
+        button.PressedColor = new Color(0.9f, 0.9f, 0.9f, 1f);
 
+        const float inset = GALLERY_PICTURE_INSET;
         var icon = UiBuilder.Image(root.Transform, "Picture", null, Color.White);
-        icon.RectTransform.Stretch(10, 10, 10, 10);
+        icon.RectTransform.Stretch(inset, inset, inset, inset);
         icon.RaycastTarget = false;
 
-        var strip = UiBuilder.Image(root.Transform, "Caption Strip", null, Color.FromHex(0x140E16).WithAlpha(0.74f));
+        var strip = UiBuilder.Image(root.Transform, "Caption Band", null, TavixLook.Plum.WithAlpha(0.8f));
         strip.RaycastTarget = false;
         var band = strip.RectTransform;
         band.AnchorMin = Vector2.Zero;
         band.AnchorMax = new Vector2(1, 0);
         band.Pivot = new Vector2(0.5f, 0);
-        band.SizeOffset = new Vector2(-20, GALLERY_CAPTION_HEIGHT);
-        band.AnchoredPosition = new Vector2(0, 10);
+        band.SizeOffset = new Vector2(-2 * inset, GALLERY_CAPTION_HEIGHT);
+        band.AnchoredPosition = new Vector2(0, inset);
 
-        var score = UiBuilder.Label(strip.Transform, "Score", GalleryItem.LOCKED_SCORE_TEXT, DefaultLook.CaptionSize, TextAlign.Right, DefaultLook.FillColor);
-        score.RectTransform.Stretch(18, 8, 18, 8);
+        var score = TavixWidgets.Text(strip.Transform, "Score", GalleryItem.LOCKED_SCORE_TEXT, TavixLook.CaptionSize * 0.8f, TavixLook.Sunny, TextAlign.Right);
+        score.RectTransform.Stretch(16, 8, 16, 8);
 
-        var badge = UiBuilder.Image(root.Transform, "Lock", lockBadge.Value, Color.FromHex(0x140E16).WithAlpha(0.8f));
+        var badge = UiBuilder.Image(root.Transform, "Lock", TavixLook.DiscSprite, TavixLook.Plum.WithAlpha(0.86f));
         badge.RaycastTarget = false;
-        badge.RectTransform.AnchorMin = badge.RectTransform.AnchorMax = new Vector2(0.5f, 1);
-        badge.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        badge.RectTransform.SizeOffset = new Vector2(118, 118);
-        badge.RectTransform.AnchoredPosition = new Vector2(0, -96);
-        var shackle = UiBuilder.Image(badge.Transform, "Shackle", lockShackle.Value, DefaultLook.MutedTextColor);
+        var at = badge.RectTransform;
+        at.AnchorMin = at.AnchorMax = new Vector2(0.5f, 1);
+        at.Pivot = new Vector2(0.5f, 0.5f);
+        at.SizeOffset = new Vector2(112, 112);
+        at.AnchoredPosition = new Vector2(0, -100);
+        var shackle = UiBuilder.Image(badge.Transform, "Shackle", lockShackle.Value, TavixLook.Cream);
         shackle.RaycastTarget = false;
-        shackle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(50, 58));
-        var body = UiBuilder.Image(badge.Transform, "Body", DefaultLook.PillSprite, DefaultLook.MutedTextColor);
+        shackle.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 14), new Vector2(48, 56));
+        var body = UiBuilder.Image(badge.Transform, "Body", lockBody.Value, TavixLook.Cream);
         body.RaycastTarget = false;
-        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(70, 50));
+        body.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -16), new Vector2(64, 46));
 
         var item = root.AddComponent<T>();
         item.m_background = background;

@@ -1,6 +1,7 @@
 // Desktop keys: Enter or Space presses the primary button of the screen on top, Esc backs out of
-// the dialog or the settings panel and otherwise does nothing (it never quits). Each key presses
-// the button itself, so the accept rule, the sound and the analytics are those of a click.
+// the dialog, the settings panel or the gallery and otherwise does nothing (it never quits). Each
+// key presses the button itself, so the accept rule, the sound and the analytics are those of a
+// click.
 using Engine;
 
 namespace TavixNamespace;
@@ -22,14 +23,16 @@ public partial class UIModule
             return ActiveOrNull(bonusLevelRewardMenuType == BonusLevelRewardMenu.RotatingStick ? bonusLevelRewardV1ContinueButton : bonusLevelRewardV2ContinueButton);
         if (IsVisible(UIElementType.LevelCompletedMenu)) return ActiveOrNull(levelCompletedNextLevelButton);
         if (IsVisible(UIElementType.MainMenu) && !settingsPanelVisible) return startLevelButton;
+        if (IsVisible(UIElementType.GalleryMenu)) return Tavix.Gallery?.playButton;
         return null;
     }
 
-    /// <summary>The button Esc stands for now: "no" on the dialog, the settings button while its panel is open.</summary>
+    /// <summary>The button Esc stands for now: "no" on the dialog, the settings button while its panel is open, the gallery's close button.</summary>
     public Button? BackButton()
     {
         if (IsVisible(UIElementType.Dialog)) return dialogNoButton;
         if (settingsPanelVisible && IsVisible(UIElementType.MainMenu)) return settingsButton;
+        if (IsVisible(UIElementType.GalleryMenu)) return Tavix.Gallery?.closeButton;
         return null;
     }
 
