@@ -20,7 +20,10 @@ public static class LevelList
 
     public static GalleryConfiguration Create()
     {
-        var configuration = GalleryConfiguration.CreateFrom(IDs, new Sprite?[IDs.Length]);
+        // Each picture starts as a placeholder; the gallery draws the level into it when it first shows.
+        var pictures = new Sprite?[IDs.Length];
+        for (int i = 0; i < pictures.Length; i++) pictures[i] = GalleryPictures.Placeholder(i);
+        var configuration = GalleryConfiguration.CreateFrom(IDs, pictures);
         // Every level is its own stage: the HUD counts levels, not checkpoints.
         configuration.CheckpointsPerLevel = 1;
         return configuration;

@@ -26,6 +26,7 @@ public static class RootContent
         ClickSounds.Apply(tavix.audioModule);
         tavix.adsModule = Module<AdsModule>(root, "Ads");
         tavix.galleryModule = Module<GalleryModule>(root, "Gallery");
+        GalleryScreen.Build(tavix.uiModule, tavix.galleryModule);
         tavix.shopModule = Module<ShopModule>(root, "Shop");
         return root;
     });

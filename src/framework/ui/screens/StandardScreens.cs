@@ -11,6 +11,8 @@ namespace TavixNamespace;
 public static partial class StandardScreens
 {
     public const int HudSortOrder = 10, MenuSortOrder = 20, ConfettiSortOrder = 40, FadeSortOrder = 100;
+    /// <summary>The canvas the menus are built on; a game adds its own menus there.</summary>
+    public const string MENU_CANVAS_NAME = "Menu Canvas";
     /// <summary>Height of the top and bottom bands the notch compensator keeps inside the safe area.</summary>
     public const float TopBandHeight = 300f, BottomBandHeight = 760f;
 
@@ -23,7 +25,7 @@ public static partial class StandardScreens
         var hud = Canvas(parent, "HUD Canvas", HudSortOrder);
         var hudTop = BuildHud(ui, hud, texts, elements);
 
-        var menus = Canvas(parent, "Menu Canvas", MenuSortOrder);
+        var menus = Canvas(parent, MENU_CANVAS_NAME, MenuSortOrder);
         var (menuTop, menuBottom) = BuildMainMenu(ui, menus, texts, elements);
         BuildLevelCompleted(ui, menus, texts, elements);
         BuildLevelFailed(ui, menus, texts, elements);

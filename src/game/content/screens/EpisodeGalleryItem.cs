@@ -13,7 +13,7 @@ public class EpisodeGalleryItem : GalleryItem
     {
         base.Initialize(level, highscore);
         episodeText?.SetNumber(level.Index + 1, "Episode ");
-        if (choicesText is not null) choicesText.Text = GalleryPictures.ChoicesOf(level.ID);
+        if (choicesText is not null) choicesText.Text = SceneObject.GetComponentInParent<GalleryPictures>()?.ChoicesOf(level.ID) ?? "";
     }
 
     /// <summary>Lays the episode's title and its choices out on the cell's caption band, beside the score.</summary>
