@@ -29,6 +29,9 @@ public class OverlayLayoutTests
         Assert.False(channel.Overlaps(viewers));
         foreach (var r in new[] { channel, viewers, chat })
             Assert.False(r.Overlaps(choice), $"{r} overlaps the choice panel {choice}");
+        // Still apart at the top of their breath.
+        t.StepSeconds(0.8f);
+        Assert.False(t.ButtonOne.RectTransform.ScreenRect.Overlaps(t.ButtonTwo.RectTransform.ScreenRect));
         // Big enough to hit with a thumb: at least 8 % of the screen's shorter side each way.
         float thumb = 0.08f * Math.Min(width, height);
         Assert.True(one.Width > thumb * 2 && one.Height > thumb, $"button {one} on {width} x {height}");

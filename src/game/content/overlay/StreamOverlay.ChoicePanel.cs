@@ -19,6 +19,8 @@ public static partial class StreamOverlay
         var group = panel.SceneObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         overlay.selectionPanel = group;
+        var pop = panel.SceneObject.AddComponent<PopOnShow>();
+        pop.group = group;
 
         var prompt = Decor(panel, "Prompt", OverlaySprites.Capsule, OverlayPalette.PromptBackground);
         prompt.RectTransform.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(600, PROMPT_HEIGHT));
@@ -26,15 +28,19 @@ public static partial class StreamOverlay
         promptText.RectTransform.Stretch(24, 4, 24, 4);
 
         float width = (CHOICE_WIDTH - CHOICE_GAP) * 0.5f;
-        overlay.selectionOne = ChoiceButton(panel, "Selection One", new Vector2(0, 0), width, OverlayPalette.ChoiceOne, OverlayPalette.ChoiceOneBase);
-        overlay.selectionTwo = ChoiceButton(panel, "Selection Two", new Vector2(1, 0), width, OverlayPalette.ChoiceTwo, OverlayPalette.ChoiceTwoBase);
+        overlay.selectionOne = ChoiceButton(panel, "Selection One", new Vector2(0, 0), width, OverlayPalette.ChoiceOne, OverlayPalette.ChoiceOneBase, 1.6f);
+        overlay.selectionTwo = ChoiceButton(panel, "Selection Two", new Vector2(1, 0), width, OverlayPalette.ChoiceTwo, OverlayPalette.ChoiceTwoBase, 1.75f);
     }
 
     /// <summary>A button with a darker base under it, a soft shine on its upper half and an auto-sized label; returns the label.</summary>
-    private static Label ChoiceButton(RectTransform panel, string name, Vector2 corner, float width, Color face, Color shadow)
+    private static Label ChoiceButton(RectTransform panel, string name, Vector2 corner, float width, Color face, Color shadow, float breathPeriod)
     {
         var slot = UiBuilder.Element(panel, name + " Slot");
         slot.Place(corner, Vector2.Zero, new Vector2(width, CHOICE_BUTTON_HEIGHT));
+        // Breathes about its centre (out of step with its neighbour) so the pair invites a tap without touching.
+        slot.Pivot = new Vector2(0.5f, 0.5f);
+        slot.AnchoredPosition = new Vector2((0.5f - corner.X) * width, 0.5f * CHOICE_BUTTON_HEIGHT);
+        slot.SceneObject.AddComponent<Breathe>().period = breathPeriod;
         var depth = Decor(slot, "Base", DefaultLook.PanelSprite, shadow);
         depth.RectTransform.Stretch(0, 0, 0, BUTTON_DEPTH);
 
