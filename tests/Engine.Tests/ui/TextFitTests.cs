@@ -11,10 +11,11 @@ public class TextFitTests
     [InlineData("aaaa bbbb cccc", 50f, "aaaa bbbb|cccc")]
     [InlineData("aaaa bbbb cccc", 1000f, "aaaa bbbb cccc")]
     [InlineData("a\nbb\n", 1000f, "a|bb|")]
-    [InlineData("aa verylongword bb", 40f, "aa|verylongword|bb")]
+    [InlineData("aa verylongword bb", 40f, "aa|verylon|gword|bb")]
+    [InlineData("abc", 1f, "a|b|c")]
     [InlineData("", 40f, "")]
     [InlineData("aaaa bbbb", float.PositiveInfinity, "aaaa bbbb")]
-    public void Lines_break_at_the_last_space_that_fits_and_at_newlines(string text, float width, string expected)
+    public void Lines_break_at_the_last_space_that_fits_at_newlines_and_inside_a_word_too_wide(string text, float width, string expected)
     {
         var lines = new List<string>();
         for (int start = 0; start <= text.Length;)

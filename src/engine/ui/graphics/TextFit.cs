@@ -27,23 +27,26 @@ internal static class TextFit
             var block = measurer.Measure(text, size);
             return block.X <= width && block.Y <= height;
         }
-        // Wrapped, every line must fit too: a word wider than the rectangle keeps a line of its own.
+        // Wrapped, a size fits only if no word has to be cut to fit the width.
+        for (int start = 0, i = 0; i <= text.Length; i++)
+        {
+            if (i < text.Length && text[i] != ' ' && text[i] != '\n') continue;
+            if (i > start && measurer.Measure(text[start..i], size).X > width) return false;
+            start = i + 1;
+        }
         float lineHeight = measurer.Measure(default, size).Y;
         int lines = 0;
-        for (int start = 0; start <= text.Length; lines++)
-        {
-            start = NextLine(text, start, width, size, measurer, out _, out float lineWidth);
-            if (lineWidth > width) return false;
-        }
+        for (int start = 0; start <= text.Length; lines++) start = NextLine(text, start, width, size, measurer, out _, out _);
         return lines * lineHeight <= height;
     }
 
     /// <summary>
     /// The line that begins at <paramref name="start"/>: up to the next newline or, when it would
     /// be wider than <paramref name="width"/>, up to the last space that keeps it within; a word
-    /// wider than the width keeps a line of its own. Gives the line's length and measured width
-    /// and returns where the next line begins (past the newline or space that ended this one);
-    /// a return beyond the text's length means this was the last line.
+    /// wider than the width on its own is cut after its last character that fits (at least one).
+    /// Gives the line's length and measured width and returns where the next line begins (past
+    /// the newline or space that ended this one); a return beyond the text's length means this was
+    /// the last line.
     /// </summary>
     public static int NextLine(ReadOnlySpan<char> text, int start, float width, float size, ITextMeasurer measurer, out int length, out float lineWidth)
     {
@@ -61,6 +64,7 @@ internal static class TextFit
                 lineWidth = widthAtSpace;
                 return lastSpace + 1;
             }
+            if (w > width && i > start + 1) return CutWord(text, start, i, width, size, measurer, out length, out lineWidth);
             if (end)
             {
                 length = i - start;
@@ -70,5 +74,20 @@ internal static class TextFit
             lastSpace = i;
             widthAtSpace = w;
         }
+    }
+
+    /// <summary>The longest start of text[start..end) that fits the width, at least one character; the next line begins right after it.</summary>
+    private static int CutWord(ReadOnlySpan<char> text, int start, int end, float width, float size, ITextMeasurer measurer, out int length, out float lineWidth)
+    {
+        length = 1;
+        lineWidth = measurer.Measure(text.Slice(start, 1), size).X;
+        for (int n = 2; n < end - start; n++)
+        {
+            float w = measurer.Measure(text.Slice(start, n), size).X;
+            if (w > width) break;
+            length = n;
+            lineWidth = w;
+        }
+        return start + length;
     }
 }
