@@ -13,8 +13,6 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 {
     /// <summary>Sizes beyond this many share the nearest loaded one rather than rasterising more.</summary>
     private const int MaxSizes = 24;
-    /// <summary>A new size is rasterised once it has been drawn this many frames running.</summary>
-    private const int SettleFrames = 3;
     private const int MinPixels = 6, MaxPixels = 256;
     public const float LineSpacing = 1.2f;
 
@@ -24,9 +22,7 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     private byte[] file = [];
     private FontMetrics? metrics;
     private FontFace? fallback;
-    // Per pixel size: the last frame it was asked for and for how many frames running.
-    private readonly int[] lastAsked = new int[MaxPixels + 1], framesRunning = new int[MaxPixels + 1];
-    private int frame;
+    private readonly SettledSizes settled = new(MaxPixels);
 
     public FontLibrary(LogHub log, string? requestedPath, string extraGlyphs)
     {
@@ -50,7 +46,7 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
     public FontMetrics Metrics => metrics ??= FontMetrics.FromFont(Raylib.GetFontDefault());
 
     /// <summary>Counts frames, so sizes that only pass by (a label scaling in) are told from sizes that stay.</summary>
-    public void BeginFrame() => frame++;
+    public void BeginFrame() => settled.BeginFrame();
 
     /// <summary>
     /// The face for text drawn at <paramref name="fontSize"/> logical pixels: the one rasterised
@@ -62,15 +58,11 @@ internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
         int pixels = Math.Clamp((int)MathF.Round(fontSize * DpiScale), MinPixels, MaxPixels);
         if (faces.TryGetValue(pixels, out var face)) return face;
         if (path is null) return fallback ??= new FontFace(Raylib.GetFontDefault(), owned: false);
-        if (lastAsked[pixels] != frame)
-        {
-            framesRunning[pixels] = lastAsked[pixels] == frame - 1 ? framesRunning[pixels] + 1 : 1;
-            lastAsked[pixels] = frame;
-        }
+        bool settledSize = settled.Drawn(pixels);
         var near = faces.Count == 0 ? null : Nearest(pixels);
         // A smaller face scaled up past half again its size reads blurred: better to rasterise.
         bool nearEnough = near is not null && near.BaseSize * 3 >= pixels * 2;
-        if (faces.Count >= MaxSizes || (nearEnough && framesRunning[pixels] < SettleFrames)) return near!;
+        if (faces.Count >= MaxSizes || (nearEnough && !settledSize)) return near!;
         face = FontFace.Rasterise(file, pixels, codepoints);
         if (face is null)
         {
