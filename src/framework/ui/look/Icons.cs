@@ -22,9 +22,10 @@ public static class Icons
         Subtract(Phone(p), Segment(p, new(-0.7f, -0.8f), new(0.7f, 0.8f), 0.3f)),
         Segment(p, new(-0.62f, -0.72f), new(0.62f, 0.72f), 0.12f)));
     private static readonly Lazy<Sprite> cog = Make("icon-cog", CogShape);
+    // A ring open at the top right, its head at the open end pointing on round the circle.
     private static readonly Lazy<Sprite> restart = Make("icon-restart", p => Union(
-        Arc(p, Vector2.Zero, 0.58f, 0.2f, 110, 400),
-        Triangle(p, new(-0.52f, 0.98f), new(-0.5f, 0.32f), new(0.02f, 0.6f))));
+        Arc(p, Vector2.Zero, 0.58f, 0.2f, 110, 395),
+        Triangle(p, new(0.2f, 0.72f), new(0.72f, 0.6f), new(0.22f, 0.12f))));
     private static readonly Lazy<Sprite> skip = Make("icon-skip", p => Union(
         Union(Triangle(p, new(-0.8f, 0.55f), new(-0.8f, -0.55f), new(-0.05f, 0f)), Triangle(p, new(-0.1f, 0.55f), new(-0.1f, -0.55f), new(0.62f, 0f))),
         Box(p, new(0.74f, 0f), new(0.09f, 0.55f), 0.05f)));
