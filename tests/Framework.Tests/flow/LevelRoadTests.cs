@@ -112,6 +112,26 @@ public class LevelRoadTests
     }
 }
 
+public class CoinGainTests
+{
+    [Fact]
+    public void Each_coin_gain_is_50_to_149_saved_at_once_and_shown_on_the_counter()
+    {
+        using var f = new FlowFixture();
+        long total = Tavix.Shop!.Coins;
+        for (int i = 0; i < 200; i++)
+        {
+            f.Manager.IncrementCoin(new System.Numerics.Vector3(100, 200, 0));
+            long gain = Tavix.Shop.Coins - total;
+            Assert.InRange(gain, 50, 149);
+            total = Tavix.Shop.Coins;
+        }
+        Assert.Equal(total, f.UI.DisplayedTotalCoins);
+        Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), f.UI.totalCoinsText!.Text);
+        Assert.True(File.Exists(Path.Combine(f.DataDirectory, ShopModule.SAVE_FILE_NAME)));
+    }
+}
+
 internal static class FlowFixtureWorld
 {
     public static World World(this FlowFixture f) => f.Host.World;

@@ -151,4 +151,32 @@ public class MenuButtonTests
         Assert.False(f.UI.IsVisible(UIElementType.Dialog));
         Assert.Equal((1, 0), (yes, second));
     }
+
+    private static List<string> Playing(World world)
+    {
+        var names = new List<string>();
+        foreach (var root in world.Roots)
+            if (!root.IsDestroyed && root.GetComponent<AudioSource>() is { IsPlaying: true, Clip: { } clip }) names.Add(clip.Name);
+        return names;
+    }
+
+    [Fact]
+    public void Menu_buttons_click_through_the_audio_module_when_a_game_keeps_the_sounds_on()
+    {
+        using var f = new FlowFixture();
+        f.WaitForMainMenu();
+        ClickSounds.Apply(Tavix.Audio);
+        Assert.False(Tavix.Audio.ButtonClickSoundEnabled); // this game's flow turns them off
+        f.Press(f.UI.settingsButton);
+        Assert.Empty(Playing(f.World()));
+        f.Wait(0.3f); // the panel has opened
+
+        Tavix.Audio.ButtonClickSoundEnabled = true;
+        f.Press(f.UI.settingsVibrationButton); // switched off: the negative blip
+        Assert.Equal(["click-negative"], Playing(f.World()));
+        f.Press(f.UI.settingsSoundButton); // its positive click comes after the switch, so it is silent
+        Assert.Single(Playing(f.World()));
+        f.Wait(0.3f);
+        Assert.Empty(Playing(f.World()));
+    }
 }

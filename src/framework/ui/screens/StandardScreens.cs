@@ -45,6 +45,7 @@ public static partial class StandardScreens
         black.RectTransform.Stretch(-400, -400, -400, -400);
         overlay.Alpha = 0f;
         overlay.SceneObject.SetActive(false);
+        // Driven directly by the fades, never through the registry, so its kind is never looked up.
         ui.fadeOverlay = new UIElement(UIElementType.MainMenu, overlay);
 
         ui.uiElements = elements.ToArray();
