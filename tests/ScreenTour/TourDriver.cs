@@ -34,6 +34,7 @@ internal sealed class TourDriver(TourOptions options) : IFrameSystem
             case "failed-skip" when t == 6: ui.LevelFailedMenuType = UIModule.LevelFailedMenu.AllowSkip; break;
             case "failed-skip" when t == 8: GameManager.Instance.FailLevel(0f); break;
             case "bonus" when t == 8: ui.HideAllMenus(); ui.Show(UIElementType.BonusLevelRewardMenu); break;
+            case "gallery" when t == 2: Press(ui.galleryButton); break;
             case "start-click" when t == 2:
                 var rect = ui.startLevelButton!.RectTransform.ScreenRect;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start button rect: {rect.X:0.#} {rect.Y:0.#} {rect.Width:0.#} {rect.Height:0.#} on {world.Screen.Width}x{world.Screen.Height}"));

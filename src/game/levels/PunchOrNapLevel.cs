@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public abstract class PunchOrNapLevel : Level
+public abstract class PunchOrNapLevel : Level, ILevelStartPose
 {
     /// <summary>What levels 1 and 2 do differently.</summary>
     public readonly record struct Framing(
@@ -21,20 +21,24 @@ public abstract class PunchOrNapLevel : Level
 
     protected override void OnStart()
     {
+        PlaceAtStart(Camera);
+        Game.GameStartedEvent = OnGameStarted;
+    }
+
+    /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera beside the cat.</summary>
+    public void PlaceAtStart(CameraController camera)
+    {
         var spots = envoirment!;
         human!.SitAnimation();
         human.Teleport(spots.humanSitPosition!);
         cat!.IdleAnimation();
         cat.Teleport(spots.catCouchPosition!);
 
-        var camera = Camera;
         SetDistances(camera, framing.StartDistances);
         SetOffsets(camera, framing.StartOffsets);
         camera.rotationSmooth = 10f;
         camera.positionSmooth = 0.01f;
         camera.SetTarget(cat.Transform, cat.Transform);
-
-        Game.GameStartedEvent = OnGameStarted;
     }
 
     private void OnGameStarted()

@@ -38,7 +38,7 @@ public class GalleryMenuTests
     }
 
     [Fact]
-    public void Opening_marks_and_frames_the_active_level_and_reports_the_menu_with_the_active_index()
+    public void Opening_marks_and_frames_the_active_level_and_reports_the_menu()
     {
         var folder = Directory.CreateTempSubdirectory("gallery-menu-").FullName;
         using var f = new GalleryMenuFixture(folder, new GalleryModule.SaveData { passedLevels = ["level-1", "level-2"], highscores = [50, 60], activeLevelID = "level-3" });
@@ -52,11 +52,8 @@ public class GalleryMenuTests
         Assert.Equal(f.Items[2].RectTransform.AnchoredPosition, frame.AnchoredPosition);
         Assert.Equal(frame.Parent!.ChildCount - 1, frame.GetSiblingIndex());
 
-        var opened = AnalyticsFile.Events(f.Host.DataDirectory).Where(e => e.GetProperty("kind").GetString() == "design").ToList();
-        var open = Assert.Single(opened);
-        Assert.Contains("open_menu", open.ToString());
-        Assert.Contains("gallery", open.ToString());
-        Assert.Contains("2", open.ToString());
+        // The active index goes with the event; the analytics stream keeps the name alone.
+        Assert.Equal(["open_menu:menu_gallery"], AnalyticsFile.DesignNames(f.Host.DataDirectory));
     }
 
     [Fact]
