@@ -42,6 +42,8 @@ public class UIManagerTests
         t.StepSeconds(0.1f);
         Assert.True(label.Color.A > 0.9f);
         Assert.Equal((0f, 1f, 0f), (label.Color.R, label.Color.G, label.Color.B));
+        // Every track of the overlay's clips found its target.
+        Assert.Empty(t.Log.Entries);
     }
 
     [Fact]
