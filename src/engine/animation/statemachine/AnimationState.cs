@@ -6,6 +6,8 @@ public sealed class AnimationState
 {
     internal readonly List<Transition> transitions = new(2);
     internal ClipBinding? binding;
+    /// <summary>Index of the float parameter that multiplies Speed; -1 for none.</summary>
+    internal int speedParameter = -1;
 
     internal AnimationState(string name, Clip? clip, float speed, bool loop)
     {

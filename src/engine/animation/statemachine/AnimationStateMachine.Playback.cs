@@ -65,10 +65,10 @@ public sealed partial class AnimationStateMachine
         }
 
         float step = (float.IsFinite(deltaTime) ? deltaTime : 0f) * Speed;
-        currentTime += step * current!.Speed;
+        currentTime += step * RateOf(current!);
         if (next is not null)
         {
-            nextTime += step * next.Speed;
+            nextTime += step * RateOf(next);
             fadeElapsed += MathF.Abs(step);
             if (fadeElapsed >= fadeDuration) Finish();
         }

@@ -46,6 +46,13 @@ public sealed partial class AnimationStateMachine : Behaviour
     public void AddFloat(string name, float initial = 0f) => parameters.Add(name, ParameterKind.Float, initial);
     public void AddBool(string name, bool initial = false) => parameters.Add(name, ParameterKind.Bool, initial ? 1f : 0f);
 
+    /// <summary>Lets a float parameter multiply a state's speed (a walk cycle that follows "Speed").</summary>
+    public void SetSpeedParameter(string state, string floatParameter) =>
+        RequireState(state).speedParameter = RequireParameter(floatParameter, ParameterKind.Float);
+
+    internal float RateOf(AnimationState state) =>
+        state.speedParameter < 0 ? state.Speed : state.Speed * parameters[state.speedParameter];
+
     public Transition AddTransition(string from, string to, float fadeDuration = 0f)
     {
         var source = RequireState(from);

@@ -79,6 +79,9 @@ public sealed partial class Mesh
     /// <summary>A cone standing on the y axis with its base at −height/2 and its tip at +height/2.</summary>
     public static Mesh Cone(float radius = 0.5f, float height = 1f, int segments = 32) => Frustum(radius, 0f, height, segments, "cone");
 
+    /// <summary>A capped cone cut flat at the top: <paramref name="bottom"/> and <paramref name="top"/> radii, standing on the y axis.</summary>
+    public static Mesh Frustum(float bottom, float top, float height = 1f, int segments = 32) => Frustum(bottom, top, height, segments, "frustum");
+
     private static Mesh Frustum(float bottom, float top, float height, int segments, string name)
     {
         var b = new MeshBuilder();

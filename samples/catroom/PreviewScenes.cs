@@ -1,0 +1,97 @@
+// Set-up of the preview: the framework's root (so sounds play), the room, the characters and a
+// camera placed for the chosen view.
+using System.Numerics;
+using Engine;
+
+namespace CatRoom;
+
+public static class PreviewScenes
+{
+    public static void Register(World world, string view)
+    {
+        RootContent.Register(world.Assets);
+        LevelList.Register(world.Assets);
+        ShopCatalogue.Register(world.Assets);
+        world.Scenes.Add("preview", () => Build(view));
+    }
+
+    private static void Build(string view)
+    {
+        Room.Build();
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.FieldOfView = 50f;
+        camera.NearClip = 0.05f;
+        string what = view.Contains(':') ? view[..view.IndexOf(':')] : view;
+        string arg = view.Contains(':') ? view[(view.IndexOf(':') + 1)..] : "";
+        switch (what)
+        {
+            case "room":
+                Place(camera, new Vector3(2.6f, 2.1f, 2.6f), new Vector3(-0.3f, 0.5f, -1.2f));
+                Couple(cycle: true);
+                break;
+            case "cats":
+                CatSheet();
+                Place(camera, new Vector3(0.2f, 1.9f, 2.6f), new Vector3(0.2f, 0.1f, -0.2f));
+                break;
+            case "cat":
+                var cat = Put(CatModel.Build(), new Vector3(0, 0, 0.3f), 0);
+                StateCycler.Hold(cat, arg);
+                Place(camera, new Vector3(0.75f, 0.45f, 1.35f), new Vector3(0, 0.16f, 0.3f));
+                break;
+            case "human":
+                bool seated = arg.StartsWith("Sit", StringComparison.Ordinal) || arg is "PeachSit" or "Sleep" or "Eat";
+                var human = Put(HumanModel.Build(), seated ? RoomSpots.HumanSeat.Position : new Vector3(0, 0, 0.4f), 0);
+                StateCycler.Hold(human, arg);
+                var at = human.Transform.Position;
+                Place(camera, at + new Vector3(1.2f, 1.3f, 2.4f), at + new Vector3(0, seated ? 0.7f : 0.9f, 0));
+                break;
+            case "face":
+                var man = Put(HumanModel.Build(), RoomSpots.HumanSeat.Position, 0);
+                StateCycler.Hold(man, "Sit");
+                man.AddComponent<FacePose>().Shape = int.TryParse(arg, out int s) ? s : -1;
+                Place(camera, RoomSpots.HumanSeat.Position + new Vector3(0.12f, 1.32f, 0.75f), RoomSpots.HumanSeat.Position + new Vector3(0, 1.25f, 0));
+                break;
+            default:
+                var (c, _) = Couple(cycle: true);
+                var follow = camera.SceneObject.AddComponent<FollowFraming>();
+                follow.Target = c.Transform;
+                break;
+        }
+    }
+
+    private static (SceneObject Cat, SceneObject Human) Couple(bool cycle)
+    {
+        var human = Put(HumanModel.Build(), RoomSpots.HumanSeat.Position, RoomSpots.HumanSeat.Yaw);
+        var cat = Put(CatModel.Build(), RoomSpots.CatOnCouch.Position, RoomSpots.CatOnCouch.Yaw);
+        if (cycle)
+        {
+            cat.AddComponent<StateCycler>().States = CatAnimations.Triggers;
+            human.AddComponent<StateCycler>().States = ["Sit", "PeachSit", "SitDamage", "SitSad", "Sleep", "Eat"];
+        }
+        return (cat, human);
+    }
+
+    private static void CatSheet()
+    {
+        var states = CatAnimations.Triggers;
+        for (int i = 0; i < states.Length; i++)
+        {
+            int col = i % 5, row = i / 5;
+            var cat = Put(CatModel.Build(), new Vector3(-0.9f + col * 0.5f, 0, -0.9f + row * 0.55f), 30);
+            StateCycler.Hold(cat, states[i]);
+        }
+    }
+
+    private static SceneObject Put(SceneObject o, Vector3 position, float yaw)
+    {
+        o.Transform.Position = position;
+        o.Transform.Rotation = Rotations.FromEuler(0, yaw, 0);
+        return o;
+    }
+
+    private static void Place(Camera camera, Vector3 from, Vector3 at)
+    {
+        camera.Transform.Position = from;
+        camera.Transform.Forward = at - from;
+    }
+}

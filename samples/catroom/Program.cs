@@ -1,0 +1,26 @@
+// The cat room preview: the game's living room with the cat and the human, for looking at the
+// content on its own. `dotnet run --project samples/catroom -- [--view NAME]` where NAME is
+//   couch (default)       the couch as the first level frames it, both characters cycling states
+//   room                  a wide look over the whole room
+//   cats                  every cat state side by side on the rug
+//   cat:STATE             one cat in one state, close up (cat:Sleep, cat:Punch, ...)
+//   human:STATE           the human in one state (human:SitSad, human:Walk, ...)
+//   face:SHAPE            the human's face close up with one blend shape at 100 (face:2, face:3)
+// Add `--screenshot out.png --frames 90` to write one frame and exit.
+using Engine.Desktop;
+
+string view = "couch";
+var rest = new List<string>();
+for (int i = 0; i < args.Length; i++)
+{
+    if (args[i] == "--view" && i + 1 < args.Length) view = args[++i];
+    else rest.Add(args[i]);
+}
+
+return Launcher.Run(rest.ToArray(), new LaunchOptions
+{
+    Title = "Cat room",
+    ProductName = "CatRoomPreview",
+    GameAssembly = typeof(CatModel).Assembly,
+    RegisterContent = world => CatRoom.PreviewScenes.Register(world, view),
+});
