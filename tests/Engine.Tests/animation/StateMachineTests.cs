@@ -44,6 +44,23 @@ public class StateMachineTests
     }
 
     [Fact]
+    public void A_speed_parameter_multiplies_its_state_speed_as_it_changes()
+    {
+        using var t = new TestHost();
+        t.Host.FrameStep = 0.1f;
+        var (machine, body) = Build();
+        machine.AddFloat("Speed", 2f);
+        machine.SetSpeedParameter("Jump", "Speed");
+        Assert.Throws<ArgumentException>(() => machine.SetSpeedParameter("Jump", "Missing"));
+        machine.Play("Jump");
+        t.Step(); // becomes current: 0.1 s at speed 2
+        Assert.Equal(2f, body.LocalPosition.Y, 3);
+        machine.SetFloat("Speed", 0.5f);
+        t.Step();
+        Assert.Equal(2.5f, body.LocalPosition.Y, 3);
+    }
+
+    [Fact]
     public void Playing_at_normalised_time_one_shows_the_end_pose_after_an_update_of_zero()
     {
         using var t = new TestHost();

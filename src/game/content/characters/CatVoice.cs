@@ -1,6 +1,7 @@
 // Gives the cat its voice: when its state machine moves into a state, the matching sound plays
 // on a pooled source of the framework's audio module (a one-shot, or a loop such as the purr
-// that stops when the state is left). Without a running audio module it stays silent.
+// that stops when the state is left). Digging and scratching sound from the props the cat works
+// at. Without a running audio module it stays silent.
 using Engine;
 using TavixNamespace;
 
@@ -31,7 +32,6 @@ public sealed class CatVoice : Behaviour
     public static AudioClip? LoopFor(string state) => state switch
     {
         "Sleep" or "PeachSit" => CatSounds.Purr,
-        "Scratch" or "Dig" => CatSounds.Scratch,
         _ => null,
     };
 

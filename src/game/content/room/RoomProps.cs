@@ -1,6 +1,6 @@
-// The smaller things that make the room lived in: the big plant pot the cat digs in, its round
-// bed, the floor lamp, a scratching post, a bookcase, the TV corner, pictures on the walls and
-// the phone on its tripod that streams it all.
+// The smaller things that make the room lived in: a big leafy plant, the cat's round bed, the
+// floor lamp, a bookcase, the TV corner, pictures on the walls and the phone on its tripod that
+// streams it all. The pot the cat digs in and its scratching post are the levels' own props.
 using System.Numerics;
 using Engine;
 
@@ -11,19 +11,17 @@ internal static class RoomProps
 
     public static void Build(SceneObject room, Material plain)
     {
-        PlantPot(room, plain);
+        BigPlant(room, plain);
         CatBed(room, plain);
         Lamp(room, plain);
-        ScratchingPost(room, plain);
         Bookcase(room, plain);
         TvCorner(room, plain);
         Pictures(room, plain);
         StreamPhone(room, plain);
     }
 
-    // A tapered terracotta pot with soil and a leafy plant growing from its back half, so the
-    // front half of the soil is free for digging.
-    private static void PlantPot(SceneObject room, Material plain)
+    // A tall leafy plant in a tapered terracotta pot, in the corner by the window.
+    private static void BigPlant(SceneObject room, Material plain)
     {
         var c = new MeshComposer();
         c.Add(Mesh.Frustum(0.19f, 0.27f, 0.42f, 32), new Vector3(0, 0.21f, 0), Vector3.One, Vector3.Zero, Color.FromHex(0xC8663F));
@@ -31,19 +29,19 @@ internal static class RoomProps
         c.Add(Mesh.Cylinder(0.25f, 0.02f, 32), new Vector3(0, 0.4f, 0), Vector3.One, Vector3.Zero, Color.FromHex(0x4A3326));
         var stem = Color.FromHex(0x5B7A3A);
         Color[] leaves = [Color.FromHex(0x4F8E4A), Color.FromHex(0x63A457), Color.FromHex(0x3F7A40)];
-        var root = new Vector3(0.03f, 0.4f, 0.12f);
+        var root = new Vector3(0f, 0.4f, 0f);
         for (int i = 0; i < 9; i++)
         {
             float a = i * 2.4f;
             float height = 0.75f + (i % 4) * 0.17f;
-            var tip = root + new Vector3(MathF.Cos(a) * 0.32f, height - 0.4f, MathF.Sin(a) * 0.22f + 0.08f);
+            var tip = root + new Vector3(MathF.Cos(a) * 0.3f, height - 0.4f, MathF.Sin(a) * 0.3f);
             var along = tip - root;
             float pitch = MathF.Acos(along.Y / along.Length()) * Rotations.Rad2Deg;
             float yaw = MathF.Atan2(along.X, along.Z) * Rotations.Rad2Deg;
             c.Add(ModelParts.Rod, (root + tip) / 2, new Vector3(0.014f, along.Length(), 0.014f), new Vector3(pitch, yaw, 0), stem);
             c.Add(ModelParts.Ball, tip + new Vector3(MathF.Cos(a) * 0.08f, 0.02f, MathF.Sin(a) * 0.06f), new Vector3(0.2f, 0.025f, 0.32f), new Vector3(-18 - (i % 3) * 8, yaw, (i % 2 == 0 ? 12 : -12)), leaves[i % 3]);
         }
-        var pot = RoomFurniture.Piece(room, "Plant Pot", RoomSpots.PlantPotCentre, 0, c, plain);
+        var pot = RoomFurniture.Piece(room, "Big Plant", RoomSpots.BigPlantCentre, 0, c, plain);
         RoomFurniture.ContactShadow(pot, 0.4f);
     }
 
@@ -74,20 +72,6 @@ internal static class RoomProps
         bulb.Color = Color.FromHex(0xFFB868);
         bulb.Intensity = 1.1f;
         bulb.Range = 3.6f;
-    }
-
-    // A sisal post on a carpeted base with a platform on top and a dangling pompom.
-    private static void ScratchingPost(SceneObject room, Material plain)
-    {
-        var c = new MeshComposer();
-        c.Add(Mesh.RoundedBox(new Vector3(0.46f, 0.05f, 0.46f), 0.02f, 2), new Vector3(0, 0.025f, 0), Vector3.One, Vector3.Zero, Color.FromHex(0xD8C0A0));
-        var rope = ModelParts.Painted(Mesh.Cylinder(0.065f, 0.72f, 20), "sisal", p => MathF.Sin(p.Y * 180f) > 0 ? Color.FromHex(0xD2B57F) : Color.FromHex(0xBE9D68));
-        c.Add(rope, new Vector3(0, 0.41f, 0), Vector3.One, Vector3.Zero, Color.White);
-        c.Add(Mesh.Cylinder(0.21f, 0.045f, 28), new Vector3(0, 0.79f, 0), Vector3.One, Vector3.Zero, Color.FromHex(0xD8C0A0));
-        c.Add(ModelParts.Rod, new Vector3(0.16f, 0.67f, 0), new Vector3(0.006f, 0.2f, 0.006f), Vector3.Zero, Color.FromHex(0x8A6A4A));
-        c.Add(ModelParts.Ball, new Vector3(0.16f, 0.55f, 0), new Vector3(0.06f, 0.06f, 0.06f), Vector3.Zero, Color.FromHex(0xE0524A));
-        var post = RoomFurniture.Piece(room, "Scratching Post", RoomSpots.ScratchingPostCentre, 90, c, plain);
-        RoomFurniture.ContactShadow(post, 0.32f);
     }
 
     // A tall bookcase in the back-left corner.
@@ -136,7 +120,7 @@ internal static class RoomProps
         var tv = RoomFurniture.Piece(room, "TV Corner", new Vector3(0, 0, RoomShell.MaxZ - 0.24f), 180, c, plain);
         RoomFurniture.ContactShadow(tv, 0.6f);
         SmallPlant(room, plain, new Vector3(-1.3f, 0, RoomShell.MaxZ - 0.3f), 0.9f);
-        SmallPlant(room, plain, new Vector3(2.9f, 0, -3.9f), 1.2f);
+        SmallPlant(room, plain, new Vector3(-3.2f, 0, 2.0f), 1.2f);
     }
 
     private static void SmallPlant(SceneObject room, Material plain, Vector3 at, float size)

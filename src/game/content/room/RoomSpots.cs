@@ -11,7 +11,6 @@ public static class RoomSpots
     public const float SEAT = 0.44f;
     public const float TABLE_TOP = 0.42f;
     public const float SHELF_TOP = 0.95f;
-    public const float SOIL = 0.4f;
 
     /// <summary>A place and the way to face there.</summary>
     public readonly record struct Spot(Vector3 Position, float Yaw)
@@ -45,10 +44,14 @@ public static class RoomSpots
     public static readonly Spot RugCentre = new(new Vector3(0, FLOOR, 0.35f), 180);
     /// <summary>Facing the couch's right arm, close enough to sink the claws in.</summary>
     public static readonly Spot CouchSideScratch = new(new Vector3(1.3f, FLOOR, -1.22f), -90);
-    /// <summary>In front of the scratching post, facing it.</summary>
-    public static readonly Spot ScratchingPost = new(new Vector3(-2.3f, FLOOR, 1.25f), -90);
-    /// <summary>On the floor beside the big plant pot, facing it.</summary>
-    public static readonly Spot BesidePlantPot = new(new Vector3(-1.45f, FLOOR, 0.05f), 0);
+    /// <summary>Left clear for a level's scratching post: where it stands.</summary>
+    public static readonly Spot ScratchingPostPlace = new(new Vector3(-2.2f, FLOOR, 1.1f), 90);
+    /// <summary>In front of that post, facing it.</summary>
+    public static readonly Spot ScratchingPost = new(new Vector3(-2.48f, FLOOR, 1.1f), 90);
+    /// <summary>Left clear for a level's plant pot, the dig spot: where the pot stands.</summary>
+    public static readonly Spot PlantPotPlace = new(new Vector3(-1.45f, FLOOR, 0.55f), 0);
+    /// <summary>On the floor beside that pot, facing it.</summary>
+    public static readonly Spot BesidePlantPot = new(new Vector3(-1.45f, FLOOR, 0.15f), 0);
 
     // --- raised places -------------------------------------------------------------------------------
 
@@ -70,18 +73,13 @@ public static class RoomSpots
         new(new Vector3(1.95f, SHELF_TOP, -0.56f), 0),
         new(new Vector3(1.95f, SHELF_TOP, 0.06f), 0),
     ];
-    /// <summary>Landing on the rim of the big plant pot.</summary>
-    public static readonly Spot PlantPotRim = new(new Vector3(-1.45f, 0.46f, 0.33f), 0);
-    /// <summary>On the soil in the pot: the dig spot.</summary>
-    public static readonly Spot PlantPotSoil = new(new Vector3(-1.45f, SOIL, 0.5f), 0);
 
     // --- things in the room ----------------------------------------------------------------------
 
     internal static readonly Vector3 CouchCentre = new(0, 0, -1.3f);
     internal static readonly Vector3 CoffeeTableCentre = new(0, 0, -0.1f);
     internal static readonly Vector3 ShelfCentre = new(1.95f, 0, -0.45f);
-    internal static readonly Vector3 PlantPotCentre = new(-1.45f, 0, 0.55f);
+    internal static readonly Vector3 BigPlantCentre = new(2.95f, 0, -3.95f);
     internal static readonly Vector3 ArmchairCentre = new(-2.1f, 0, -0.55f);
     internal static readonly Vector3 LampCentre = new(-1.38f, 0, -2.05f);
-    internal static readonly Vector3 ScratchingPostCentre = new(-2.62f, 0, 1.25f);
 }

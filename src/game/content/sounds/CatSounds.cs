@@ -1,12 +1,12 @@
 // The cat's voice, made in code once per launch: meows shaped like a real one (a pitch that rises
-// and falls, harmonics through a moving vowel), a purr, a soft thud for the punch and the rasp of
-// claws. Peaks stay well under full scale and every edge is faded, so nothing clicks or clips.
+// and falls, harmonics through a moving vowel), a purr and a soft thud for the punch. Peaks stay
+// well under full scale and every edge is faded, so nothing clicks or clips.
 using Engine;
 using static SoundShaping;
 
 public static class CatSounds
 {
-    private static AudioClip? meow, chirp, yowl, wail, yawn, purr, thud, scratch;
+    private static AudioClip? meow, chirp, yowl, wail, yawn, purr, thud;
 
     /// <summary>A friendly "mi-aow".</summary>
     public static AudioClip Meow => meow ??= Voice("meow", 0.62f, 560, 820, 470, 0.55f);
@@ -20,7 +20,6 @@ public static class CatSounds
     public static AudioClip Yawn => yawn ??= Voice("yawn", 1.1f, 420, 600, 360, 0.4f, breath: 0.35f);
     public static AudioClip Purr => purr ??= MakePurr();
     public static AudioClip Thud => thud ??= MakeThud();
-    public static AudioClip Scratch => scratch ??= MakeScratch();
 
     // f0 glides start → peak (at 35 %) → end; the vowel moves from "ee" through "ah" to "oo".
     private static AudioClip Voice(string name, float seconds, float startHz, float peakHz, float endHz, float peak, float trill = 0f, float breath = 0.12f)
@@ -93,27 +92,6 @@ public static class CatSounds
             s[i] = (thump + cloth) * attack;
         }
         return new AudioClip("thud", Fade(Normalize(s, 0.7f), 0f, 0.08f), Rate);
-    }
-
-    // Claws on fabric: two rough strokes per loop, each a swelling band of noise.
-    private static AudioClip MakeScratch()
-    {
-        const float loop = 0.6f;
-        var s = Buffer(loop + 0.1f);
-        var random = new Random(3);
-        var high = new LowPass(4500);
-        var low = new LowPass(900);
-        for (int i = 0; i < s.Length; i++)
-        {
-            float time = i / (float)Rate;
-            float stroke = (time % (loop / 2)) / (loop / 2);
-            float swell = MathF.Sin(MathF.PI * MathF.Min(1f, stroke / 0.8f));
-            float n = (float)(random.NextDouble() * 2 - 1);
-            float band = high.Next(n) - low.Next(n);
-            float grain = 0.6f + 0.4f * MathF.Sin(time * MathF.Tau * 90f);
-            s[i] = band * swell * grain;
-        }
-        return new AudioClip("scratch", Normalize(Loop(s, loop), 0.35f), Rate);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
