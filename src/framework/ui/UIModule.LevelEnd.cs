@@ -46,7 +46,7 @@ public partial class UIModule
     // Stored without side effects at construction, so the authored widget states stand until set.
     private LevelCompleteMenu levelCompleteMenuType = LevelCompleteMenu.DirectFadeOut;
     private LevelFailedMenu levelFailedMenuType = LevelFailedMenu.RestartOnly;
-    private Routine? levelFailedRoutine;
+    private Routine? levelFailedRoutine, levelCompletedContinueRoutine;
     private AdsModule.RewardedAdCallback? failRetryRewarded;
 
     public LevelCompleteMenu LevelCompleteMenuType
@@ -79,7 +79,10 @@ public partial class UIModule
         SetInteractable(levelCompletedNextLevelButton, true);
         HideTopButton(topRestartLevelButton, UIElementType.TopRestartButton);
         HideTopButton(topSkipLevelButton, UIElementType.TopSkipLevelButton);
-        if (levelCompleteMenuType != LevelCompleteMenu.ShowButtons) StartRoutine(LevelCompletedContinueRoutine());
+        if (levelCompleteMenuType == LevelCompleteMenu.ShowButtons) return;
+        // Shown again while it waits (the bonus menu hands over to it): it still moves on once.
+        StopRoutine(levelCompletedContinueRoutine);
+        levelCompletedContinueRoutine = StartRoutine(LevelCompletedContinueRoutine());
     }
 
     private void HideTopButton(Button? button, UIElementType kind)
@@ -94,6 +97,7 @@ public partial class UIModule
     {
         if (levelCompleteMenuType == LevelCompleteMenu.ShowTextThenFadeOut)
             yield return BetterWaitForSeconds.WaitRealtime(SHOW_TEXT_THEN_FADE_OUT_DELAY);
+        levelCompletedContinueRoutine = null;
         NextLevelButtonClicked?.Invoke();
     }
 

@@ -21,6 +21,20 @@ public class LevelEndMenuTests
     }
 
     [Fact]
+    public void The_completed_menu_shown_twice_still_moves_on_once()
+    {
+        using var f = new FlowFixture();
+        f.StartLevel();
+        int next = 0;
+        f.UI.NextLevelButtonClicked = () => { next++; return true; };
+        f.UI.Show(UIElementType.LevelCompletedMenu);
+        f.Wait(0.5f);
+        f.UI.Show(UIElementType.LevelCompletedMenu);
+        f.Wait(3f);
+        Assert.Equal(1, next);
+    }
+
+    [Fact]
     public void Show_buttons_waits_for_the_player_and_next_moves_on_once()
     {
         using var f = new FlowFixture();
