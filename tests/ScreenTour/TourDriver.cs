@@ -28,7 +28,15 @@ internal sealed class TourDriver(TourOptions options) : IFrameSystem
         {
             case "settings" when t == 2: Press(ui.settingsButton); break;
             case "dialog" when t == 2: ui.ShowDialog("Stop the stream and start this level over?", static () => { }, static () => { }); break;
-            case "completed" or "failed" or "failed-skip" or "bonus" when t == 2: Press(ui.startLevelButton); break;
+            case "completed" or "failed" or "failed-skip" or "bonus" or "hud" when t == 2: Press(ui.startLevelButton); break;
+            case "hud" when t == 8:
+                ui.Show(UIElementType.TopRestartButton);
+                ui.Show(UIElementType.TopSkipLevelButton);
+                ui.Show(UIElementType.TotalCoinsText);
+                ui.CalloutLabel = "GREAT STREAM!";
+                ui.Show(UIElementType.CalloutText);
+                ui.Show(UIElementType.TapToDoStuffTutorial);
+                break;
             case "completed" when t == 8: GameManager.Instance.CompleteLevel(0f); break;
             case "failed" when t == 8: GameManager.Instance.FailLevel(0f); break;
             case "failed-skip" when t == 6: ui.LevelFailedMenuType = UIModule.LevelFailedMenu.AllowSkip; break;

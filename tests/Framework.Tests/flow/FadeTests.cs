@@ -65,4 +65,22 @@ public class FadeTests
         Assert.True(f.UI.IsVisible(UIElementType.LevelCompletedMenu));
         Assert.Equal(["LEVEL_1_STARTED", "LEVEL_0_SKIPPED", "LEVEL_1_COMPLETED"], f.ProgressionEvents());
     }
+
+    [Fact]
+    public void The_shop_as_a_scene_of_its_own_remembers_where_it_was_opened_before_the_fade_begins()
+    {
+        using var f = new FlowFixture(content: w =>
+        {
+            w.Scenes.Add("Shop", static () => new SceneObject("Shop Floor"));
+            w.Assets.Register("ShopConfiguration", new ShopConfiguration { ShopScene = "Shop" });
+        });
+        f.WaitForMainMenu();
+        f.UI.ShopPrecedingSceneIndex = -1;
+        f.Press(f.UI.shopButton);
+        Assert.Equal(0, f.UI.ShopPrecedingSceneIndex);
+        Assert.True(f.UI.IsCovered());
+        f.Wait(0.6f);
+        Assert.Equal("Shop", f.World().Scenes.Active.Name);
+        Assert.False(f.UI.IsVisible(UIElementType.MainMenu));
+    }
 }

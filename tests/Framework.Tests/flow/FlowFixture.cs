@@ -13,13 +13,14 @@ public sealed class FlowFixture : IDisposable
 {
     public const int Levels = 3;
 
-    public FlowFixture(string? dataDirectory = null, int width = 540, int height = 960, Action? sceneExtra = null)
+    public FlowFixture(string? dataDirectory = null, int width = 540, int height = 960, Action? sceneExtra = null, Action<World>? content = null)
     {
         var ads = new AdsConfiguration();
         Host = new FrameworkHost(FrameworkHost.RootTemplate(withAds: true, withStores: true, withScreens: true), content: world =>
         {
             world.Assets.Register("GalleryConfiguration", GalleryFixtures.Levels(Levels));
             world.Assets.Register(TavixSetup.DEFAULT_ADS_CONFIG_NAME, ads);
+            content?.Invoke(world);
         }, dataDirectory: dataDirectory, boot: false);
         Host.SceneBuilder = () =>
         {

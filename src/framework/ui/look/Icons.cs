@@ -1,6 +1,6 @@
 // The framework's icons, drawn in code as white masks (tint them with the image colour): sound
 // on and off, vibration on and off, settings cog, restart arrow, skip, shop bag, gallery grid,
-// coin, close cross, play triangle and a sad face. Each is drawn once, on first use.
+// coin, close cross, play triangle, a sad face, and the tap and swipe hints. Each is drawn once, on first use.
 using System.Numerics;
 using Engine;
 using static TavixNamespace.IconShapes;
@@ -42,6 +42,10 @@ public static class Icons
     private static readonly Lazy<Sprite> sadFace = Make("icon-sad-face", p => Union(
         Union(Ring(p, Vector2.Zero, 0.82f, 0.14f), Union(Circle(p, new(-0.3f, 0.2f), 0.11f), Circle(p, new(0.3f, 0.2f), 0.11f))),
         Arc(p, new(0f, -0.52f), 0.36f, 0.13f, 35, 145)));
+    private static readonly Lazy<Sprite> tap = Make("icon-tap", p => Union(Circle(p, Vector2.Zero, 0.26f),
+        Union(Arc(p, Vector2.Zero, 0.56f, 0.12f, 120, 420), Arc(p, Vector2.Zero, 0.84f, 0.1f, 130, 410))));
+    private static readonly Lazy<Sprite> swipe = Make("icon-swipe", p => Union(Segment(p, new(-0.62f, 0), new(0.62f, 0), 0.16f),
+        Union(Triangle(p, new(-0.95f, 0), new(-0.5f, 0.38f), new(-0.5f, -0.38f)), Triangle(p, new(0.95f, 0), new(0.5f, 0.38f), new(0.5f, -0.38f)))));
     private static readonly Lazy<Sprite> play = Make("icon-play", p => Triangle(p, new(-0.45f, 0.62f), new(-0.45f, -0.62f), new(0.65f, 0f)) + 0.04f);
 
     public static Sprite SoundOn => soundOn.Value;
@@ -59,6 +63,8 @@ public static class Icons
     public static Sprite Close => close.Value;
     public static Sprite Play => play.Value;
     public static Sprite SadFace => sadFace.Value;
+    public static Sprite Tap => tap.Value;
+    public static Sprite Swipe => swipe.Value;
 
     private static float Speaker(Vector2 p) => Union(Box(p, new(-0.62f, 0f), new(0.16f, 0.22f), 0.05f), Cone(p));
 

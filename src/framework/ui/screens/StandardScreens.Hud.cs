@@ -46,20 +46,24 @@ public static partial class StandardScreens
         ];
         Own(fps, UIElementType.FPSCounter, elements);
 
-        ui.swipeTutorialText = Hint(canvas, "Swipe Tutorial", texts.Swipe, UIElementType.SwipeTutorial, elements);
-        ui.tapToDoStuffTutorialText = Hint(canvas, "Tap Tutorial", texts.Tap, UIElementType.TapToDoStuffTutorial, elements);
+        ui.swipeTutorialText = Hint(canvas, "Swipe Tutorial", texts.Swipe, Icons.Swipe, UIElementType.SwipeTutorial, elements);
+        ui.tapToDoStuffTutorialText = Hint(canvas, "Tap Tutorial", texts.Tap, Icons.Tap, UIElementType.TapToDoStuffTutorial, elements);
         return top;
     }
 
-    private static Label Hint(RectTransform canvas, string name, string text, UIElementType kind, List<UIElement> elements)
+    private static Label Hint(RectTransform canvas, string name, string text, Sprite icon, UIElementType kind, List<UIElement> elements)
     {
         var hint = UiBuilder.Element(canvas, name);
         hint.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -420), new Vector2(760, 150));
         var pill = UiBuilder.Image(hint, "Pill", TavixLook.PillSprite, TavixLook.Plum.WithAlpha(0.85f));
         pill.RaycastTarget = false;
         pill.RectTransform.Stretch();
+        var glyph = UiBuilder.Image(pill.Transform, "Icon", icon, TavixLook.Sunny);
+        glyph.RaycastTarget = false;
+        glyph.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(100, 100));
+        hint.SceneObject.AddComponent<Breathe>();
         var label = TavixWidgets.Text(pill.Transform, "Text", text, TavixLook.HeadingSize, TavixLook.Cream);
-        label.RectTransform.Stretch(40, 10, 40, 10);
+        label.RectTransform.Stretch(160, 10, 60, 10);
         elements.Add(new UIElement(kind, hint.SceneObject.AddComponent<CanvasGroup>()));
         return label;
     }
