@@ -52,7 +52,7 @@ internal sealed unsafe class FontMetrics
     public float Advance(int glyph) => advances[glyph];
 
     public float Kerning(int left, int right) =>
-        kerning.Count != 0 && kerning.TryGetValue((uint)left << 16 | (uint)right, out float k) ? k : 0f;
+        kerning.Count != 0 && kerning.TryGetValue(FontKerning.Key(left, right), out float k) ? k : 0f;
 
     /// <summary>
     /// Places one character on the line: adds the kerning with the one before, returns the pen
@@ -120,39 +120,16 @@ internal sealed unsafe class FontMetrics
                 advances[g] = U16(hmtx, 4 * Math.Min(g, metricCount - 1)) / (float)height;
             var map = CharacterMap.Read(cmap);
             if (map is null) return null;
-            var kerning = ReadKerning(tables.TryFind("kern"), height);
+            var glyphs = new HashSet<int>();
+            foreach (int cp in codepoints)
+                if (map.GlyphOf(cp) is > 0 and var g && g < glyphCount) glyphs.Add(g);
+            var kerning = FontKerning.Read(tables, [.. glyphs], glyphCount, height);
             return new FontMetrics(advances, kerning, codepoints, map.GlyphOf);
         }
         catch (Exception e) when (e is ArgumentOutOfRangeException or IndexOutOfRangeException or InvalidDataException)
         {
             return null;
         }
-    }
-
-    /// <summary>Pairs of the first horizontal kerning subtable (format 0), as fractions of the size.</summary>
-    private static Dictionary<uint, float> ReadKerning(ReadOnlySpan<byte> kern, int height)
-    {
-        var pairs = new Dictionary<uint, float>();
-        if (kern.Length < 4 || U16(kern, 0) != 0) return pairs;
-        int tables = U16(kern, 2), at = 4;
-        for (int t = 0; t < tables && at + 6 <= kern.Length; t++)
-        {
-            int length = U16(kern, at + 2), coverage = U16(kern, at + 4);
-            // Horizontal, format 0, neither minimum values nor cross-stream.
-            if ((coverage & 0xFF07) == 0x0001)
-            {
-                int count = Math.Min(U16(kern, at + 6), (kern.Length - at - 14) / 6);
-                for (int p = 0; p < count; p++)
-                {
-                    int o = at + 14 + p * 6;
-                    pairs[(uint)U16(kern, o) << 16 | (uint)U16(kern, o + 2)] = I16(kern, o + 4) / (float)height;
-                }
-                return pairs;
-            }
-            if (length < 6) break;
-            at += length;
-        }
-        return pairs;
     }
 
     internal static int U16(ReadOnlySpan<byte> s, int at) => BinaryPrimitives.ReadUInt16BigEndian(s.Slice(at, 2));

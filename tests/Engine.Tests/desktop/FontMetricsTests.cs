@@ -58,6 +58,23 @@ public sealed unsafe class FontMetricsTests : IDisposable
     }
 
     [Fact]
+    public void Pair_adjustments_of_the_positioning_table_are_the_kerning_tables_pairs()
+    {
+        // The system's font carries its kerning in both tables, so each reader checks the other.
+        var tables = new FontTables(File.ReadAllBytes(SystemFonts.Find()!));
+        var map = CharacterMap.Read(tables.Find("cmap"))!;
+        var used = new bool[FontMetrics.U16(tables.Find("maxp"), 4)];
+        var glyphs = new HashSet<int>();
+        foreach (int cp in Glyphs.Codepoints(""))
+            if (map.GlyphOf(cp) is > 0 and var g) { glyphs.Add(g); used[g] = true; }
+        Dictionary<uint, short> classic = new(), positioning = new();
+        FontKerning.FromKernTable(tables.TryFind("kern"), used, classic);
+        FontKerning.FromPairPositioning(tables.TryFind("GPOS"), [.. glyphs], used, positioning);
+        Assert.True(classic.Count > 100, $"the system font's kerning table gives {classic.Count} pairs");
+        Assert.Equal(classic.OrderBy(p => p.Key), positioning.OrderBy(p => p.Key));
+    }
+
+    [Fact]
     public void A_file_that_is_no_font_falls_back_to_the_built_in_font_with_a_warning()
     {
         var real = File.ReadAllBytes(SystemFonts.Find()!);
