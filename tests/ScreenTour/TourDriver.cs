@@ -43,6 +43,10 @@ internal sealed class TourDriver(TourOptions options) : IFrameSystem
             case "failed-skip" when t == 8: GameManager.Instance.FailLevel(0f); break;
             case "bonus" when t == 8: ui.HideAllMenus(); ui.Show(UIElementType.BonusLevelRewardMenu); break;
             case "gallery" when t == 2: Press(ui.galleryButton); break;
+            case "gallery" when t == 40:
+                var cell = Tavix.Gallery!.GalleryItems[0].icon!.RectTransform.ScreenRect;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first picture rect: {cell.X:0.#} {cell.Y:0.#} {cell.Width:0.#} {cell.Height:0.#} on {world.Screen.Width}x{world.Screen.Height}"));
+                break;
             case "start-click" when t == 2:
                 var rect = ui.startLevelButton!.RectTransform.ScreenRect;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start button rect: {rect.X:0.#} {rect.Y:0.#} {rect.Width:0.#} {rect.Height:0.#} on {world.Screen.Width}x{world.Screen.Height}"));

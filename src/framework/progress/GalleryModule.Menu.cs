@@ -36,9 +36,9 @@ public partial class GalleryModule
     internal Color LockedItemColor => m_lockedItemColor;
 
     /// <summary>The built cells in level order (empty until the first opening).</summary>
-    internal IReadOnlyList<GalleryItem> GalleryItems => initialized ? galleryItems : [];
+    public IReadOnlyList<GalleryItem> GalleryItems => initialized ? galleryItems : [];
 
-    internal GalleryItem? SelectedItem => selectedItem;
+    public GalleryItem? SelectedItem => selectedItem;
 
     private void WireMenuButtons()
     {

@@ -1,9 +1,9 @@
 // The gallery's pictures and captions, made the first time the gallery shows and kept for the
-// run. Each level is set up once out of sight: its template (its anchors, its cat and human),
-// posed and framed as the level starts, with a room of its own; a camera that never draws in the
-// frame captures it into the level's picture, and the level's two choices become its caption.
-// Everything set up is put on a layer of its own, so the capture sees nothing of the live scene,
-// and is taken down before the frame draws. Headless there is no capture: the placeholders stay.
+// run. Each level is set up once in the room: its template (its anchors, its cat and human),
+// posed and framed as the level starts; a camera that never draws in the frame captures it into
+// the level's picture, and the level's two choices become its caption. While it is captured the
+// live level's objects are moved to a layer the camera leaves out, and the set-up is taken down
+// before the frame draws. Headless there is no capture: the placeholders stay.
 using System.Numerics;
 using Engine;
 using TavixNamespace;
@@ -12,16 +12,14 @@ public class GalleryPictures : Behaviour
 {
     /// <summary>The pictures' size in pixels: portrait, like the phone the stream is watched on.</summary>
     public const int WIDTH = 360, HEIGHT = 480;
-    /// <summary>The layer the staged levels live on while they are captured.</summary>
-    public const int STAGE_LAYER = 30;
+    /// <summary>The layer the live level's objects wait on, out of the picture, while a level is captured.</summary>
+    public const int HIDDEN_LAYER = 31;
 
     private readonly Dictionary<string, string> choices = new(8);
     private readonly List<SceneObject> rootsBefore = new(64);
     private readonly List<SceneObject> staged = new(16);
+    private readonly List<(SceneObject Object, int Layer)> hidden = new(64);
     private bool prepared, staging;
-
-    /// <summary>Builds the room a staged level stands in: the game scene's own room.</summary>
-    public Action? roomBuilder;
 
     /// <summary>"Take a nap or Punch him!": the level's two choices, or empty before the gallery first showed.</summary>
     public string ChoicesOf(string levelID) => choices.TryGetValue(levelID, out var text) ? text : "";
@@ -67,16 +65,16 @@ public class GalleryPictures : Behaviour
         rootsBefore.AddRange(SceneObject.World.Roots);
         staging = true;
 
+        var live = SceneObject.FindFirst<Level>();
         var script = Instantiate(template).GetComponent<Level>();
         if (script is null) return;
         if (script.selection.Count > 0) choices[level.ID] = script.selection[0].one + " or " + script.selection[0].two;
-        roomBuilder?.Invoke();
 
         var cameraObject = new SceneObject("Gallery Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.Enabled = false;
         camera.FieldOfView = GameScene.FIELD_OF_VIEW;
-        camera.CullingMask = 1 << STAGE_LAYER;
+        camera.CullingMask = ~(1 << HIDDEN_LAYER);
         var framing = cameraObject.AddComponent<CameraController>();
         framing.Enabled = false;
         camera.ClearColor = Color.FromHex(0x2A1E1A);
@@ -88,8 +86,13 @@ public class GalleryPictures : Behaviour
         framing.Frame(1000f);
 
         CollectStaged();
-        foreach (var o in staged) SetLayer(o.Transform, STAGE_LAYER);
         foreach (var o in staged) ApplyPoses(o);
+        if (live is not null)
+        {
+            Hide(live.SceneObject);
+            if (live.human is { } human) Hide(human.SceneObject);
+            if (live.cat is { } cat) Hide(cat.SceneObject);
+        }
 
         var picture = camera.RenderToTexture(WIDTH, HEIGHT);
         if (picture is not null && level.Icon is { } icon && icon.Texture.Width == WIDTH && icon.Texture.Height == HEIGHT)
@@ -112,8 +115,18 @@ public class GalleryPictures : Behaviour
             if (!rootsBefore.Contains(roots[i])) staged.Add(roots[i]);
     }
 
+    private void Hide(SceneObject o)
+    {
+        hidden.Add((o, o.Layer));
+        o.Layer = HIDDEN_LAYER;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Hide(t.GetChild(i).SceneObject);
+    }
+
     private void TakeDown()
     {
+        foreach (var (o, layer) in hidden) o.Layer = layer;
+        hidden.Clear();
         if (!staging) return;
         staging = false;
         CollectStaged();
@@ -124,12 +137,6 @@ public class GalleryPictures : Behaviour
         }
         staged.Clear();
         rootsBefore.Clear();
-    }
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.SceneObject.Layer = layer;
-        for (int i = 0; i < t.ChildCount; i++) SetLayer(t.GetChild(i), layer);
     }
 }
 
