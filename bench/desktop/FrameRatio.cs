@@ -3,7 +3,7 @@
 // always runs warm after the other) and each round's main-thread CPU time is read from the OS.
 // Mesa's no-op back end drops the GL work, so what is compared is the CPU each side spends
 // issuing it. Run under a display:
-//   xvfb-run -a dotnet run -c Release --project bench -- frame-ratio [--rounds 100] [--frames 200] [--no-ui] [--llvmpipe [--capture DIR]]
+//   xvfb-run -a dotnet run -c Release --project bench -- frame-ratio [--scene level] [--rounds 100] [--frames 200] [--no-ui] [--llvmpipe [--capture DIR]]
 using System.Runtime.InteropServices;
 using Engine;
 using Engine.Desktop;
@@ -16,6 +16,7 @@ internal static class FrameRatio
     {
         int rounds = IntOption(args, "--rounds", 100), frames = IntOption(args, "--frames", 200);
         bool withUi = !args.Contains("--no-ui");
+        bool level = StringOption(args, "--scene") == "level";
         if (!args.Contains("--llvmpipe"))
         {
             // Read by Mesa when the context is created; the threaded wrapper crashes with no-op.
@@ -24,13 +25,16 @@ internal static class FrameRatio
         }
         var data = Directory.CreateTempSubdirectory("frame-ratio-").FullName;
         var line = Engine.Desktop.CommandLine.Parse([], out _)!;
-        using var host = new DesktopHost(new WorldOptions { DataDirectory = data, StartupAssemblies = [] }, new LaunchOptions { Title = "frame ratio" }, line);
+        var worldOptions = level ? GameLevelScene.Options(data) : new WorldOptions { DataDirectory = data, StartupAssemblies = [] };
+        using var host = new DesktopHost(worldOptions, new LaunchOptions { Title = "frame ratio" }, line);
         if (host.Open() is { } error) { Console.Error.WriteLine("error: " + error); return 1; }
         var world = host.World;
-        world.Scenes.Add("bench", () => BenchScene.Build(withUi));
+        if (level) GameLevelScene.Register(world);
+        else world.Scenes.Add("bench", () => BenchScene.Build(withUi));
         world.Boot();
         // Far above what a frame reaches, so the host never waits out a frame's pace.
         world.Time.TargetFrameRate = 100_000;
+        if (level) GameLevelScene.PlayUntilSteady(world);
         for (int i = 0; i < 120; i++) world.Step(1f / 60f);
         var bare = BareFrame.Capture(world, size => host.Fonts!.Face(size).Font);
         for (int i = 0; i < 120; i++) bare.Draw();
@@ -46,7 +50,8 @@ internal static class FrameRatio
             if (!oursFirst) ours[r] = Round(frames, () => world.Step(1f / 60f));
         }
         double a = Median(ours), b = Median(theirs);
-        Console.WriteLine($"scene: benchmark scene ({bare.MeshDraws} mesh draws, {bare.UiDraws} UI draws{(withUi ? "" : ", no UI")})");
+        string name = level ? "level 1 of the game, its choice offered" : "benchmark scene";
+        Console.WriteLine($"scene: {name} ({bare.MeshDraws} mesh draws, {bare.UiDraws} UI draws{(withUi || level ? "" : ", no UI")})");
         Console.WriteLine($"rounds: {rounds} x {frames} frames, main-thread CPU time per frame (median of rounds)");
         Console.WriteLine($"ours:  {a * 1000:F3} ms  (min {ours.Min() * 1000:F3}, max {ours.Max() * 1000:F3})");
         Console.WriteLine($"bare:  {b * 1000:F3} ms  (min {theirs.Min() * 1000:F3}, max {theirs.Max() * 1000:F3})");
