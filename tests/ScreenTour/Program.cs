@@ -3,7 +3,7 @@ using Engine.Desktop;
 
 // The game in its window, brought to one of the framework's screens by a scripted player:
 //   ScreenTour --screen main|settings|dialog|completed|failed|failed-skip|bonus|hud|start-click|gallery [--size WxH] -- <launcher options>
-// start-click presses the main menu's start button through the window's pointer input at its
+// start-click presses the main menu's start button through the host's scripted pointer at its
 // on-screen centre and reports the button's rectangle and whether the level started.
 var tour = TourOptions.Parse(args, out var rest, out var error);
 if (tour is null)
@@ -20,7 +20,6 @@ return Launcher.Run(rest, new LaunchOptions
     Height = tour.Height,
     RegisterContent = world =>
     {
-        // Registered before the UI exists, so it runs ahead of the UI's pointer routing each frame.
         world.AddSystem(SystemPhase.AfterInput, new TourDriver(tour));
         GameContent.Register(world);
     },

@@ -1,22 +1,20 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using TavixNamespace;
 
 /// <summary>
 /// Plays the part of the player: once the main menu takes input it brings the game to the chosen
-/// screen, pressing buttons through this frame's pointer input as a mouse would.
+/// screen, pressing buttons by their rectangles through the host's scripted pointer.
 /// </summary>
 internal sealed class TourDriver(TourOptions options) : IFrameSystem
 {
     private int frame, readyAt = -1;
-    private Vector2? pressAt;
-    private int pressFrame;
+    private World? world;
 
     public void Run(World world)
     {
+        this.world = world;
         frame++;
-        ApplyPress(world);
         if (Tavix.UI is not { } ui) return;
         if (readyAt < 0)
         {
@@ -27,6 +25,7 @@ internal sealed class TourDriver(TourOptions options) : IFrameSystem
         switch (options.Screen)
         {
             case "settings" when t == 2: Press(ui.settingsButton); break;
+            case "settings" when t == 30: Press(ui.settingsSoundButton); break; // one switch on, one off
             case "dialog" when t == 2: ui.ShowDialog("Stop the stream and start this level over?", static () => { }, static () => { }); break;
             case "completed" or "failed" or "failed-skip" or "bonus" or "hud" when t == 2: Press(ui.startLevelButton); break;
             case "hud" when t == 8:
@@ -59,33 +58,11 @@ internal sealed class TourDriver(TourOptions options) : IFrameSystem
         }
     }
 
+    // Through the host's scripted pointer: down in the next frame, up in the one after, at the centre.
     private void Press(Button? button)
     {
-        if (button is null) return;
-        pressAt = button.RectTransform.ScreenRect.Center;
-        pressFrame = frame + 1;
-    }
-
-    // Down in one frame and up in the next, at the button's centre, as a finger on the window
-    // would be reported; the frame's own snapshot (the idle mouse) is replaced.
-    private void ApplyPress(World world)
-    {
-        if (pressAt is not { } at) return;
-        var input = world.Input;
-        if (frame == pressFrame)
-        {
-            input.BeginSnapshot();
-            input.SetPointer(at, true);
-            input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Began));
-        }
-        else if (frame == pressFrame + 1)
-        {
-            input.BeginSnapshot();
-            // The window already reported the mouse up; hold it for an instant so the release is an edge.
-            input.SetPointer(at, true);
-            input.SetPointer(at, false);
-            input.AddTouch(new Touch(0, at, Vector2.Zero, TouchPhase.Ended));
-            pressAt = null;
-        }
+        if (UIModule.PressableRect(button) is not { } rect || world?.Host is not IPointerScript pointer) return;
+        pointer.PressPointer(rect.Center);
+        pointer.ReleasePointer(rect.Center);
     }
 }
