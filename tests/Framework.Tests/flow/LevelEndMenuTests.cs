@@ -114,6 +114,10 @@ public class LevelEndMenuTests
         Assert.True(f.UI.IsShownAndInteractable(UIElementType.BonusLevelRewardMenu));
         Assert.Equal("100", f.UI.bonusLevelRewardV1Amount!.Text);
         Assert.Null(UIModule.PressableRect(f.UI.bonusLevelRewardV1ContinueButton)); // off for 1.5 s
+        var stick = f.UI.bonusLevelRewardBarStick!.Transform;
+        var angle = stick.LocalRotation;
+        f.Wait(0.2f);
+        Assert.NotEqual(angle, stick.LocalRotation); // it swings
 
         // No ads network: pressing the claim freezes nothing and pays nothing.
         f.Press(f.UI.bonusLevelRewardV1AdButton!.SceneObject.GetComponent<Button>());

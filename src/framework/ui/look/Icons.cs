@@ -1,6 +1,6 @@
 // The framework's icons, drawn in code as white masks (tint them with the image colour): sound
 // on and off, vibration on and off, settings cog, restart arrow, skip, shop bag, gallery grid,
-// coin, close cross, play triangle, a sad face, and the tap and swipe hints. Each is drawn once, on first use.
+// coin, close cross, play triangle, a sad face, a star, and the tap and swipe hints. Each is drawn once, on first use.
 using System.Numerics;
 using Engine;
 using static TavixNamespace.IconShapes;
@@ -36,7 +36,7 @@ public static class Icons
         Union(Box(p, new(-0.4f, 0.4f), new(0.32f, 0.32f), 0.1f), Box(p, new(0.4f, 0.4f), new(0.32f, 0.32f), 0.1f)),
         Union(Box(p, new(-0.4f, -0.4f), new(0.32f, 0.32f), 0.1f), Box(p, new(0.4f, -0.4f), new(0.32f, 0.32f), 0.1f))));
     private static readonly Lazy<Sprite> coinFace = Make("icon-coin", p => Subtract(Circle(p, Vector2.Zero, 0.92f), Ring(p, Vector2.Zero, 0.66f, 0.1f)));
-    private static readonly Lazy<Sprite> coinMark = Make("icon-coin-mark", p => Union(Ring(p, Vector2.Zero, 0.66f, 0.1f), Star(p, 0.4f)));
+    private static readonly Lazy<Sprite> coinMark = Make("icon-coin-mark", p => Union(Ring(p, Vector2.Zero, 0.66f, 0.1f), StarShape(p, 0.4f)));
     private static readonly Lazy<Sprite> close = Make("icon-close", p => Union(
         Segment(p, new(-0.5f, -0.5f), new(0.5f, 0.5f), 0.2f), Segment(p, new(-0.5f, 0.5f), new(0.5f, -0.5f), 0.2f)));
     private static readonly Lazy<Sprite> sadFace = Make("icon-sad-face", p => Union(
@@ -46,6 +46,7 @@ public static class Icons
         Union(Arc(p, Vector2.Zero, 0.56f, 0.12f, 120, 420), Arc(p, Vector2.Zero, 0.84f, 0.1f, 130, 410))));
     private static readonly Lazy<Sprite> swipe = Make("icon-swipe", p => Union(Segment(p, new(-0.62f, 0), new(0.62f, 0), 0.16f),
         Union(Triangle(p, new(-0.95f, 0), new(-0.5f, 0.38f), new(-0.5f, -0.38f)), Triangle(p, new(0.95f, 0), new(0.5f, 0.38f), new(0.5f, -0.38f)))));
+    private static readonly Lazy<Sprite> star = Make("icon-star", p => StarShape(p, 0.98f) - 0.02f);
     private static readonly Lazy<Sprite> play = Make("icon-play", p => Triangle(p, new(-0.45f, 0.62f), new(-0.45f, -0.62f), new(0.65f, 0f)) + 0.04f);
 
     public static Sprite SoundOn => soundOn.Value;
@@ -64,6 +65,7 @@ public static class Icons
     public static Sprite Play => play.Value;
     public static Sprite SadFace => sadFace.Value;
     public static Sprite Tap => tap.Value;
+    public static Sprite Star => star.Value;
     public static Sprite Swipe => swipe.Value;
 
     private static float Speaker(Vector2 p) => Union(Box(p, new(-0.62f, 0f), new(0.16f, 0.22f), 0.05f), Cone(p));
@@ -88,7 +90,7 @@ public static class Icons
         return Subtract(d, Circle(p, Vector2.Zero, 0.26f));
     }
 
-    private static float Star(Vector2 p, float r)
+    private static float StarShape(Vector2 p, float r)
     {
         float d = float.MaxValue;
         for (int i = 0; i < 5; i++)

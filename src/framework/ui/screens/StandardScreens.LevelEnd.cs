@@ -21,8 +21,18 @@ public static partial class StandardScreens
         Appear(banner.SceneObject, "Appear");
         var card = TavixWidgets.Card(banner, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 300), TavixLook.Sunny);
         var text = TavixWidgets.Text(card.Transform, "Text", texts.LevelCompleted, TavixLook.TitleSize, TavixLook.Plum);
-        text.RectTransform.Stretch(40, 30, 40, 30);
+        text.RectTransform.Stretch(40, 30, 40, 60);
         ui.levelCompletedText = text;
+        // Three stars crowning the banner, the middle one raised.
+        for (int i = -1; i <= 1; i++)
+        {
+            float size = i == 0 ? 190 : 150;
+            var star = UiBuilder.Image(banner, "Star", Icons.Star, TavixLook.Cream);
+            star.RaycastTarget = false;
+            star.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(i * 190, i == 0 ? 100 : 60), new Vector2(size, size));
+            star.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+            star.RectTransform.Angle = -i * 12f;
+        }
 
         var restart = TavixWidgets.RoundButton(menu.Transform, "Restart", Icons.Restart, TavixLook.Lilac, TavixLook.White, 168);
         restart.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-300, -170), new Vector2(168, 168));
