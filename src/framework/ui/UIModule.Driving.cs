@@ -14,23 +14,27 @@ public partial class UIModule
     {
         if (!uiElementsDictionary.TryGetValue(kind, out var element) || !element.IsVisible) return false;
         var handler = element.NavigationHandler!;
-        if (!handler.SceneObject.ActiveInHierarchy) return false;
-        for (var t = handler.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<CanvasGroup>() is { } g && g.IsActiveAndEnabled && (!g.BlocksPointerHits || !g.Interactable)) return false;
-        return !IsCovered();
+        return handler.SceneObject.ActiveInHierarchy && TakesInput(handler.Transform) && !IsCovered();
     }
 
     /// <summary>True while the fade overlay covers the screen or is on its way.</summary>
     public bool IsCovered() => fadeOverlay is { IsVisible: true } || (fadeOverlay?.NavigationHandler?.SceneObject.ActiveInHierarchy ?? false);
 
     /// <summary>
-    /// The button's rectangle on the screen (pixels, origin bottom-left) while it is active and
-    /// interactable; null otherwise.
+    /// The button's rectangle on the screen (pixels, origin bottom-left) while a tap there would
+    /// reach it: active, interactable, and under no group that lets pointer hits pass; null otherwise.
     /// </summary>
     public static Rect? PressableRect(Button? button)
     {
-        if (button is null || !button.IsInteractable) return null;
+        if (button is null || !button.IsInteractable || !TakesInput(button.Transform)) return null;
         var rect = button.RectTransform.ScreenRect;
         return rect.Width > 0 && rect.Height > 0 ? rect : null;
+    }
+
+    private static bool TakesInput(Transform element)
+    {
+        for (var t = element; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { } g && g.IsActiveAndEnabled && (!g.BlocksPointerHits || !g.Interactable)) return false;
+        return true;
     }
 }

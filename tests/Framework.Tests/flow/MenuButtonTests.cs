@@ -150,6 +150,10 @@ public class MenuButtonTests
         f.Press(f.UI.dialogNoButton); // no "no" answer was given: it only closes
         Assert.False(f.UI.IsVisible(UIElementType.Dialog));
         Assert.Equal((1, 0), (yes, second));
+        // While it fades out it is still drawn, but a tap there no longer reaches it.
+        Assert.True(f.UI.dialogYesButton!.SceneObject.ActiveInHierarchy);
+        Assert.Null(UIModule.PressableRect(f.UI.dialogYesButton));
+        Assert.False(f.UI.IsShownAndInteractable(UIElementType.Dialog));
     }
 
     private static List<string> Playing(World world)
