@@ -160,7 +160,7 @@ public static class CatAnimations
         c.Wave(Body, PositionY, 0.085f, 0.002f, 1).Hold(Body, RotationY, -10).Hold(Body, RotationZ, 12);
         c.Hold(FL, RotationX, -84).Hold(FR, RotationX, -84).Hold(BL, RotationX, -84).Hold(BR, RotationX, -84);
         c.Hold(FL, RotationZ, 10).Hold(FR, RotationZ, 6);
-        c.Wave(Head, RotationX, 24, 1.5f, 1).Hold(Head, RotationY, -38).Hold(Head, RotationZ, -16);
+        c.Wave(Head, RotationX, 30, 1.5f, 1).Hold(Head, RotationY, -12).Hold(Head, RotationZ, -22).Hold(Body, PositionZ, -0.02f);
         c.Hold(EarL, RotationX, -10).Hold(EarR, RotationX, -10);
         c.Hold(Tail, RotationX, -104).Hold(Tail, RotationY, 105).Hold(Tail2, RotationX, 32).Hold(Tail3, RotationX, 30);
         c.Wave(Tail3, RotationZ, 0, 4, 1);
@@ -207,7 +207,7 @@ public static class CatAnimations
         var c = Loop("Eat", 1.2f);
         c.Hold(Body, RotationX, 14).Hold(Body, PositionY, 0.15f);
         c.Hold(FL, RotationX, -14).Hold(FR, RotationX, -14).Hold(BL, RotationX, -10).Hold(BR, RotationX, -10);
-        c.Wave(Head, RotationX, 44, 9, 3).Wave(Head, RotationY, 0, 5, 1);
+        c.Wave(Head, RotationX, 26, 9, 3).Wave(Head, RotationY, 0, 5, 1);
         TailSway(c, 1, 0.6f);
         Breathe(c, 1);
         return c.Build();
@@ -283,7 +283,7 @@ public static class CatAnimations
         c.Hold(Body, RotationX, 18).Hold(Body, PositionY, 0.15f);
         c.Hold(BL, RotationX, -18).Hold(BR, RotationX, -18);
         c.Wave(FL, RotationX, -35, 38, 1).Wave(FR, RotationX, -35, 38, 1, 0.5f);
-        c.Wave(Head, RotationX, 32, 4, 2).Wave(Body, RotationZ, 0, 3, 1);
+        c.Wave(Head, RotationX, 8, 4, 2).Wave(Body, RotationZ, 0, 3, 1);
         TailSway(c, 1, 1.2f, -5);
         return c.Build();
     }

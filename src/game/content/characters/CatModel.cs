@@ -23,6 +23,8 @@ public static class CatModel
     private static readonly Mesh TabbyTorso = ModelParts.Painted(ModelParts.Ball, "tabby torso", p => Stripes(p, 21f, 0.05f));
     private static readonly Mesh TabbySkull = ModelParts.Painted(ModelParts.Ball, "tabby skull", p => p.Z > 0.1f ? Stripes(new Vector3(p.Z, p.Y, p.X), 26f, 0.28f) : Color.White);
     private static readonly Mesh Leg = Mesh.Capsule(0.5f, 2f, 12, 8);
+    // The tail's last piece darkens toward its end, like a tabby's ringed tip.
+    private static readonly Mesh TabbyTip = ModelParts.Painted(Leg, "tabby tail tip", p => p.Y > 0.3f ? new Color(0.78f, 0.72f, 0.68f) : Color.White);
     private static readonly Mesh Eye = CatEye.Build();
 
     public static SceneObject Build()
@@ -39,7 +41,7 @@ public static class CatModel
 
         var body = ModelParts.Pivot(root, "Body", new Vector3(0, BODY_Y, 0));
         ModelParts.Solid(body, "Torso", TabbyTorso, fur, new Vector3(0, 0, -0.01f), TorsoScale);
-        ModelParts.Solid(body, "Chest", ModelParts.Ball, fur, new Vector3(0, 0.025f, 0.115f), new Vector3(0.19f, 0.19f, 0.17f));
+        ModelParts.Solid(body, "Chest", ModelParts.Ball, fur, new Vector3(0, 0.022f, 0.1f), new Vector3(0.195f, 0.19f, 0.2f));
         ModelParts.Solid(body, "Belly", ModelParts.Ball, cream, new Vector3(0, -0.048f, 0.03f), new Vector3(0.15f, 0.1f, 0.27f));
         ModelParts.Solid(body, "Bib", ModelParts.Ball, cream, new Vector3(0, 0.0f, 0.175f), new Vector3(0.12f, 0.14f, 0.08f));
         ModelParts.Pivot(body, NECK_ANCHOR, new Vector3(0, 0.06f, 0.165f));
@@ -49,7 +51,7 @@ public static class CatModel
         BuildLeg(body, "LegFR", new Vector3(0.055f, -0.04f, 0.125f), fur, cream, hind: false);
         BuildLeg(body, "LegBL", new Vector3(-0.06f, -0.035f, -0.12f), fur, cream, hind: true);
         BuildLeg(body, "LegBR", new Vector3(0.06f, -0.035f, -0.12f), fur, cream, hind: true);
-        BuildTail(body, fur, cream);
+        BuildTail(body, fur);
 
         CatAnimations.AddStateMachine(root);
         CatVoice.Add(root);
@@ -89,22 +91,24 @@ public static class CatModel
     {
         var leg = ModelParts.Pivot(body, name, hip);
         if (hind) ModelParts.Solid(leg, "Haunch", ModelParts.Ball, fur, new Vector3(0, 0.005f, 0), new Vector3(0.08f, 0.115f, 0.13f));
-        ModelParts.Solid(leg, "Leg", Leg, fur, new Vector3(0, -0.062f, hind ? -0.005f : 0), new Vector3(0.05f, 0.07f, 0.05f));
-        ModelParts.Solid(leg, "Paw", ModelParts.SmallBall, cream, new Vector3(0, -0.118f, 0.012f), new Vector3(0.058f, 0.04f, 0.07f));
+        ModelParts.Solid(leg, "Leg", Leg, fur, new Vector3(0, -0.062f, hind ? -0.005f : 0), new Vector3(0.062f, 0.07f, 0.062f));
+        ModelParts.Solid(leg, "Paw", ModelParts.SmallBall, cream, new Vector3(0, -0.117f, 0.014f), new Vector3(0.068f, 0.045f, 0.078f));
     }
 
-    private static void BuildTail(SceneObject body, Material fur, Material cream)
+    private static void BuildTail(SceneObject body, Material fur)
     {
         var tail = ModelParts.Pivot(body, "Tail", new Vector3(0, 0.035f, -0.18f));
         tail.Transform.LocalEulerAngles = new Vector3(TAIL_LIFT, 0, 0);
-        ModelParts.Solid(tail, "Base", Leg, fur, new Vector3(0, 0.055f, 0), new Vector3(0.042f, 0.06f, 0.042f));
-        var mid = ModelParts.Pivot(tail, "Tail2", new Vector3(0, 0.105f, 0));
+        // Each piece overlaps the next and a ball fills every joint, so the tail bends as one.
+        ModelParts.Solid(tail, "Base", Leg, fur, new Vector3(0, 0.055f, 0), new Vector3(0.046f, 0.062f, 0.046f));
+        var mid = ModelParts.Pivot(tail, "Tail2", new Vector3(0, 0.1f, 0));
         mid.Transform.LocalEulerAngles = new Vector3(TAIL_MID_CURL, 0, 0);
-        ModelParts.Solid(mid, "Middle", Leg, fur, new Vector3(0, 0.05f, 0), new Vector3(0.038f, 0.055f, 0.038f));
-        var tip = ModelParts.Pivot(mid, "Tail3", new Vector3(0, 0.095f, 0));
+        ModelParts.Solid(mid, "Joint", ModelParts.SmallBall, fur, Vector3.Zero, new Vector3(0.044f, 0.044f, 0.044f));
+        ModelParts.Solid(mid, "Middle", Leg, fur, new Vector3(0, 0.048f, 0), new Vector3(0.042f, 0.056f, 0.042f));
+        var tip = ModelParts.Pivot(mid, "Tail3", new Vector3(0, 0.092f, 0));
         tip.Transform.LocalEulerAngles = new Vector3(TAIL_TIP_CURL, 0, 0);
-        ModelParts.Solid(tip, "Tip", Leg, fur, new Vector3(0, 0.045f, 0), new Vector3(0.034f, 0.05f, 0.034f));
-        ModelParts.Solid(tip, "End", ModelParts.SmallBall, cream, new Vector3(0, 0.085f, 0), new Vector3(0.036f, 0.045f, 0.036f));
+        ModelParts.Solid(tip, "Joint", ModelParts.SmallBall, fur, Vector3.Zero, new Vector3(0.04f, 0.04f, 0.04f));
+        ModelParts.Solid(tip, "Tip", TabbyTip, fur, new Vector3(0, 0.045f, 0), new Vector3(0.038f, 0.052f, 0.038f));
     }
 
     // Soft darker bands across the top of a unit ball: the tabby's stripes.

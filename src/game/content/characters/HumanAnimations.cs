@@ -74,8 +74,9 @@ public static class HumanAnimations
         c.Hold(KneeL, RotationX, 84).Hold(KneeR, RotationX, 84);
         Breathe(c, 2, -10);
         c.Wave(Head, RotationX, 8, 2, 1).Wave(Head, RotationY, 0, 7, 1, 0.3f);
-        c.Hold(ArmL, RotationX, -30).Hold(ArmR, RotationX, -30).Hold(ArmL, RotationZ, -10).Hold(ArmR, RotationZ, 10);
-        c.Hold(ElbowL, RotationX, -50).Hold(ElbowR, RotationX, -50);
+        // Hands come to rest on the thighs: upper arms nearly down, forearms forward.
+        c.Hold(ArmL, RotationX, -12).Hold(ArmR, RotationX, -12).Hold(ArmL, RotationZ, -7).Hold(ArmR, RotationZ, 7);
+        c.Hold(ElbowL, RotationX, -52).Hold(ElbowR, RotationX, -52);
         return c;
     }
 
@@ -106,9 +107,10 @@ public static class HumanAnimations
     private static Clip PeachSit()
     {
         var c = Seated(Loop("PeachSit", 5f));
-        c.Hold(Hips, PositionZ, 0.06f).Hold(Hips, PositionY, SEATED_HIPS - 0.02f);
-        Breathe(c, 2, -22);
-        c.Hold(LegL, RotationX, -72).Hold(LegR, RotationX, -76).Hold(KneeL, RotationX, 52).Hold(KneeR, RotationX, 60);
+        // The hips tip back with him, which lifts the thighs clear of the cushion.
+        c.Hold(Hips, PositionZ, 0.07f).Hold(Hips, PositionY, SEATED_HIPS + 0.01f).Hold(Hips, RotationX, -12);
+        Breathe(c, 2, -12);
+        c.Hold(LegL, RotationX, -80).Hold(LegR, RotationX, -84).Hold(KneeL, RotationX, 62).Hold(KneeR, RotationX, 70);
         c.Hold(LegL, RotationZ, -8).Hold(LegR, RotationZ, 6);
         c.Hold(ArmL, RotationX, 12).Hold(ArmR, RotationX, 12).Hold(ArmL, RotationZ, -72).Hold(ArmR, RotationZ, 72);
         c.Hold(ElbowL, RotationX, -25).Hold(ElbowR, RotationX, -25);
@@ -144,15 +146,15 @@ public static class HumanAnimations
         return c.Build();
     }
 
-    // On his feet and cross: leaning in, both fists up and shaking, head shaking too.
+    // On his feet and cross: leaning in, both fists up in front of him and shaking, head shaking too.
     private static Clip Angry()
     {
         var c = Loop("Angry", 0.8f);
-        c.Hold(Spine, RotationX, 10).Wave(Hips, PositionY, HumanModel.HIPS_Y - 0.005f, 0.006f, 2);
-        c.Wave(ArmL, RotationX, -128, 9, 2).Wave(ArmR, RotationX, -128, 9, 2, 0.5f);
-        c.Hold(ArmL, RotationZ, -22).Hold(ArmR, RotationZ, 22);
-        c.Hold(ElbowL, RotationX, -60).Hold(ElbowR, RotationX, -60);
-        c.Wave(Head, RotationY, 0, 7, 2).Hold(Head, RotationX, -6);
+        c.Hold(Spine, RotationX, 12).Wave(Hips, PositionY, HumanModel.HIPS_Y - 0.005f, 0.006f, 2);
+        c.Wave(ArmL, RotationX, -58, 10, 3).Wave(ArmR, RotationX, -58, 10, 3, 0.5f);
+        c.Hold(ArmL, RotationZ, -16).Hold(ArmR, RotationZ, 16);
+        c.Hold(ElbowL, RotationX, -95).Hold(ElbowR, RotationX, -95);
+        c.Wave(Head, RotationY, 0, 8, 2).Hold(Head, RotationX, -4);
         c.Hold(LegL, RotationZ, -4).Hold(LegR, RotationZ, 4);
         return c.Build();
     }

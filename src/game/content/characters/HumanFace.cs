@@ -11,9 +11,9 @@ public static class HumanFace
     public static readonly string[] ShapeNames = ["Smile", "Angry", "Sad", "EyesClosed"];
 
     public const uint SKIN = 0xF1C29C;
-    private const float EyeY = 0.158f, BrowY = 0.203f, MouthY = 0.084f;
-    private const int MouthBeads = 7;
-    private const float MouthHalfWidth = 0.034f;
+    private const float EyeY = 0.158f, BrowY = 0.2f, MouthY = 0.084f;
+    private const int MouthBeads = 11;
+    private const float MouthHalfWidth = 0.036f;
 
     private enum Feature { Skin, Eye, Light, Brow, Mouth, Cheek }
 
@@ -31,13 +31,13 @@ public static class HumanFace
             Add(Feature.Cheek, ModelParts.SmallBall, new Vector3(side * 0.072f, 0.103f, 0.105f), new Vector3(0.05f, 0.028f, 0.016f), 0xF2A09A);
             Add(Feature.Eye, ModelParts.Ball, new Vector3(side * 0.052f, EyeY, 0.113f), new Vector3(0.032f, 0.043f, 0.02f), 0x2B2220);
             Add(Feature.Light, ModelParts.SmallBall, new Vector3(side * 0.052f + 0.007f, EyeY + 0.01f, 0.122f), new Vector3(0.011f, 0.012f, 0.006f), 0xFFFFFF);
-            Add(Feature.Brow, ModelParts.Block, new Vector3(side * 0.056f, BrowY, 0.107f), new Vector3(0.052f, 0.012f, 0.016f), 0x5A3826, side * 6f);
+            Add(Feature.Brow, ModelParts.Block, new Vector3(side * 0.055f, BrowY, 0.108f), new Vector3(0.05f, 0.014f, 0.018f), 0x5A3826, side * 6f);
         }
         Add(Feature.Skin, ModelParts.SmallBall, new Vector3(0, 0.124f, 0.127f), new Vector3(0.044f, 0.05f, 0.05f), 0xE7AC86);
         for (int i = 0; i < MouthBeads; i++)
         {
             float x = -MouthHalfWidth + 2 * MouthHalfWidth * i / (MouthBeads - 1);
-            Add(Feature.Mouth, ModelParts.SmallBall, new Vector3(x, MouthY + Smile(x), 0.113f - 3f * x * x), new Vector3(0.016f, 0.011f, 0.01f), 0x8C3B3E);
+            Add(Feature.Mouth, ModelParts.SmallBall, new Vector3(x, MouthY + Smile(x), 0.113f - 3f * x * x), new Vector3(0.015f, 0.013f, 0.011f), 0x7E3236);
         }
         var mesh = c.Build("human head");
 
@@ -73,7 +73,7 @@ public static class HumanFace
                     case Feature.Mouth:
                         shapes[SMILE][i] = new Vector3(0, 0.012f * mouthX * mouthX - 0.002f, 0);
                         shapes[ANGRY][i] = new Vector3(0, -Smile(centre.X) - 0.002f * mouthX * mouthX, 0);
-                        shapes[SAD][i] = new Vector3(mouthX * -0.004f, Frown(centre.X) - Smile(centre.X), 0);
+                        shapes[SAD][i] = new Vector3(0, Frown(centre.X) - Smile(centre.X), 0);
                         break;
                     case Feature.Cheek:
                         shapes[SMILE][i] = new Vector3(0, 0.007f, 0.002f);

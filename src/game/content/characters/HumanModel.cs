@@ -37,9 +37,9 @@ public static class HumanModel
         var spine = ModelParts.Pivot(hips, "Spine", new Vector3(0, 0.06f, 0));
         ModelParts.Solid(spine, "Chest", Chest, jumper, new Vector3(0, 0.24f, 0), Vector3.One);
         ModelParts.Solid(spine, "Collar", ModelParts.Rod, jumper, new Vector3(0, 0.47f, 0), new Vector3(0.15f, 0.04f, 0.13f));
-        ModelParts.Solid(spine, "Neck", ModelParts.Rod, skinTone, new Vector3(0, 0.5f, 0), new Vector3(0.095f, 0.08f, 0.095f));
+        ModelParts.Solid(spine, "Neck", ModelParts.Rod, skinTone, new Vector3(0, 0.49f, 0), new Vector3(0.11f, 0.06f, 0.11f));
 
-        var head = ModelParts.Pivot(spine, HEAD, new Vector3(0, 0.53f, 0.005f));
+        var head = ModelParts.Pivot(spine, HEAD, new Vector3(0, 0.485f, 0.01f));
         var face = head.AddComponent<MeshRenderer>();
         face.Mesh = Face;
         face.SharedMaterial = skin;
@@ -72,11 +72,11 @@ public static class HumanModel
         var c = new MeshComposer();
         var brown = Color.FromHex(0x6A4330);
         var dark = Color.FromHex(0x5A3828);
-        c.Add(ModelParts.Ball, new Vector3(0, 0.225f, -0.012f), new Vector3(0.27f, 0.2f, 0.275f), Vector3.Zero, brown);
+        c.Add(ModelParts.Ball, new Vector3(0, 0.235f, -0.018f), new Vector3(0.268f, 0.19f, 0.27f), new Vector3(-12, 0, 0), brown);
         c.Add(ModelParts.Ball, new Vector3(0, 0.17f, -0.055f), new Vector3(0.262f, 0.23f, 0.17f), Vector3.Zero, dark);
         for (int i = -2; i <= 2; i++)
-            c.Add(ModelParts.SmallBall, new Vector3(i * 0.035f, 0.262f - MathF.Abs(i) * 0.008f, 0.085f - MathF.Abs(i) * 0.012f),
-                new Vector3(0.07f, 0.055f, 0.06f), new Vector3(0, 0, -i * 12f), brown);
+            c.Add(ModelParts.SmallBall, new Vector3(i * 0.036f, 0.275f - MathF.Abs(i) * 0.006f, 0.082f - MathF.Abs(i) * 0.014f),
+                new Vector3(0.075f, 0.05f, 0.06f), new Vector3(20, 0, -i * 12f), brown);
         for (int side = -1; side <= 1; side += 2)
             c.Add(ModelParts.SmallBall, new Vector3(side * 0.117f, 0.19f, -0.005f), new Vector3(0.04f, 0.085f, 0.07f), Vector3.Zero, dark);
         return c.Build("hair");

@@ -10,8 +10,8 @@ internal static class RoomShell
     // The back window's opening in the back wall.
     public const float WindowLeft = -0.4f, WindowRight = 1.6f, WindowSill = 0.85f, WindowTop = 2.25f;
 
-    private static readonly Color Paper = Color.FromHex(0xF3DDC5);
-    private static readonly Color Wainscot = Color.FromHex(0xE2BF9F);
+    private static readonly Color Paper = Color.FromHex(0xF6E8D8);
+    private static readonly Color Wainscot = Color.FromHex(0xE4CDB4);
     private static readonly Color Trim = Color.FromHex(0xFAF3EA);
 
     public static void Build(SceneObject room, Material plain)
@@ -116,6 +116,8 @@ internal static class RoomShell
         float width = WindowRight - WindowLeft, height = WindowTop - WindowSill;
         var centre = new Vector3((WindowLeft + WindowRight) / 2, (WindowSill + WindowTop) / 2, MinZ - 0.12f);
         var sky = ModelParts.Painted(Mesh.Plane(width, height, 56), "evening sky", p => Sky(p.X / width + 0.5f, 0.5f - p.Z / height));
+        var sunAt = new Vector3(WindowLeft + SunX * ViewWidth, WindowSill + SunY * ViewHeight, MinZ - 0.115f);
+        ModelParts.Solid(room, "Sun", Mesh.Cylinder(0.5f, 1f, 40), new Material("sun", Color.FromHex(0xFFF4D2)) { Emission = Color.FromHex(0xFFE8B0) }, sunAt, new Vector3(0.2f, 0.002f, 0.2f), new Vector3(90, 0, 0));
         ModelParts.Solid(room, "Window View", sky, new Material("window view", Color.White) { Emission = Color.FromHex(0x4A3028), Smoothness = 0f }, centre, Vector3.One, new Vector3(90, 0, 0));
 
         var c = new MeshComposer();
@@ -136,19 +138,22 @@ internal static class RoomShell
             for (int f = 0; f < 5; f++)
             {
                 var tone = f % 2 == 0 ? curtain : new Color(curtain.R * 0.9f, curtain.G * 0.88f, curtain.B * 0.88f);
-                c.Add(Mesh.Capsule(0.5f, 2f, 12, 6), new Vector3(x0 + f * 0.075f, (WindowTop + 0.16f + 0.12f) / 2 + 0.04f, MinZ + 0.14f + (f % 2) * 0.02f),
-                    new Vector3(0.1f, (WindowTop + 0.16f - 0.12f) / 2, 0.07f), Vector3.Zero, tone);
+                c.Add(Mesh.Cylinder(0.5f, 1f, 12), new Vector3(x0 + f * 0.075f, (WindowTop + 0.16f + 0.14f) / 2, MinZ + 0.14f + (f % 2) * 0.02f),
+                    new Vector3(0.1f, WindowTop + 0.16f - 0.14f, 0.07f), Vector3.Zero, tone);
             }
         }
         ModelParts.Solid(room, "Window", c.Build("window frame"), plain, Vector3.Zero, Vector3.One);
     }
 
+    // Where the low sun sits in the window, as fractions of its width and height.
+    private const float SunX = 0.2f, SunY = 0.3f;
+    private const float ViewWidth = WindowRight - WindowLeft, ViewHeight = WindowTop - WindowSill;
+
     private static Color Sky(float x, float y)
     {
         float hills = 0.2f + 0.05f * MathF.Sin(x * 9f + 1f) + 0.03f * MathF.Sin(x * 23f);
         if (y < hills) return Color.Lerp(Color.FromHex(0x6E5878), Color.FromHex(0x82627E), y / hills);
-        var sun = new Vector2((x - 0.18f) * 1.4f, y - 0.3f);
-        if (sun.Length() < 0.1f) return Color.FromHex(0xFFF2C8);
+        var sun = new Vector2((x - SunX) * ViewWidth / ViewHeight, y - SunY);
         float glow = MathF.Max(0, 1f - sun.Length() * 3f);
         Color sky = y < 0.45f ? Color.Lerp(Color.FromHex(0xFFC47E), Color.FromHex(0xF28C74), (y - 0.2f) / 0.25f)
             : y < 0.75f ? Color.Lerp(Color.FromHex(0xF28C74), Color.FromHex(0xB77FA6), (y - 0.45f) / 0.3f)
