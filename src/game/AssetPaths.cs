@@ -27,7 +27,13 @@ public static class AssetPaths
     public const string LEVEL_5 = LEVEL_PREFIX + "5";
     public const string LEVEL_6 = LEVEL_PREFIX + "6";
 
+    /// <summary>The vase scene of level 3, a template no level loads by itself (--level-template plays it).</summary>
+    public const string LEVEL_3_CUSTOM = LEVEL_3 + "-custom";
+
     private static readonly string[] Levels = [LEVEL_1, LEVEL_2, LEVEL_3, LEVEL_4, LEVEL_5, LEVEL_6];
+
+    /// <summary>Every level template the game registers, the six levels' and the extra ones.</summary>
+    public static readonly string[] LevelTemplates = [.. Levels, LEVEL_3_CUSTOM];
 
     /// <summary>The template path of level <paramref name="number"/> (1-based), in plain decimal digits.</summary>
     public static string Level(int number) =>

@@ -2,15 +2,15 @@ using Engine.Desktop;
 
 // The cat stream game. Content (templates, configurations, scenes) is registered before the
 // world boots; the framework root starts itself from its start-up hook. --autoplay makes the
-// game play itself.
+// game play itself; --level-template plays one level template.
 var autoplay = new Autoplay();
 return Launcher.Run(args, new LaunchOptions
 {
     Title = "Cat Stream",
     ProductName = "CatStream",
     GameAssembly = typeof(GameContent).Assembly,
-    ReadGameOptions = autoplay.ReadOptions,
-    GameOptionsHelp = AutoplayOptions.Help,
+    ReadGameOptions = (string[] all, out string? error) => LevelTemplateOption.Read(all, out error) is { } rest ? autoplay.ReadOptions(rest, out error) : null,
+    GameOptionsHelp = AutoplayOptions.Help + "\n" + LevelTemplateOption.Help,
     RegisterContent = world =>
     {
         GameContent.Register(world);

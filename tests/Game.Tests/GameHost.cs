@@ -42,6 +42,7 @@ public sealed class GameHost : IDisposable
         FrameworkStatics.ResetForTests();
         CameraController.instance = null;
         UIManager.instance = null!;
+        LevelManager.templateOverride = null;
     }
 
     public void Dispose()

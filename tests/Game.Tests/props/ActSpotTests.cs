@@ -6,16 +6,16 @@ namespace Game.Tests.props;
 public class ActSpotTests
 {
     [Theory]
-    [InlineData("pot", "Dig", 0.2f, true)]
-    [InlineData("pot", "Idle", 0.2f, false)]
-    [InlineData("pot", "Dig", 1.5f, false)]
-    [InlineData("pot", "Scratch", 0.2f, false)]
-    [InlineData("post", "Scratch", 0.25f, true)]
-    [InlineData("post", "Dig", 0.25f, false)]
+    [InlineData("soil", "Dig", 0.2f, true)]
+    [InlineData("soil", "Idle", 0.2f, false)]
+    [InlineData("soil", "Dig", 1.5f, false)]
+    [InlineData("soil", "Scratch", 0.2f, false)]
+    [InlineData("fibres", "Scratch", 0.25f, true)]
+    [InlineData("fibres", "Dig", 0.25f, false)]
     public void Particles_fly_and_the_sound_loops_only_while_the_cat_does_the_act_at_the_spot(string spotKind, string state, float distance, bool expected)
     {
         using var stage = new PropStage();
-        var spot = PropStage.Spawn(() => spotKind == "pot" ? PlantPot.Build(reach: 0.4f) : ScratchingPost.Build(reach: 0.4f));
+        var spot = PropStage.Spawn(() => spotKind == "soil" ? ActSpots.SoilSpray(reach: 0.4f) : ActSpots.Fibres("Post", ActSpots.Rope, reach: 0.4f));
         var cat = Cat(new Vector3(distance, 0, 0));
         stage.Host.Step(2);
         var act = spot.GetComponent<ActSpot>()!;

@@ -1,0 +1,38 @@
+// --level-template PATH: the level loader uses the template at PATH for the active level, at every
+// load of this run, so one template (the vase scene at "levels/level-3-custom", say) can be played
+// and filmed by itself. Only the game's own level templates are accepted.
+public static class LevelTemplateOption
+{
+    public const string OPTION = "--level-template";
+
+    public static readonly string Help =
+        $"  {OPTION} PATH  play the level template at PATH in place of the active level's ({string.Join(", ", AssetPaths.LevelTemplates)})";
+
+    /// <summary>Takes the option out of <paramref name="args"/> and sets the loader's override; null with <paramref name="error"/> on a bad path.</summary>
+    public static string[]? Read(string[] args, out string? error)
+    {
+        error = null;
+        var rest = new List<string>(args.Length);
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] != OPTION)
+            {
+                rest.Add(args[i]);
+                continue;
+            }
+            string? path = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            if (path is null)
+            {
+                error = $"{OPTION} needs a level template path, one of {string.Join(", ", AssetPaths.LevelTemplates)}.";
+                return null;
+            }
+            if (Array.IndexOf(AssetPaths.LevelTemplates, path) < 0)
+            {
+                error = $"{OPTION}: no level template at \"{path}\"; the level templates are {string.Join(", ", AssetPaths.LevelTemplates)}.";
+                return null;
+            }
+            LevelManager.templateOverride = path;
+        }
+        return rest.ToArray();
+    }
+}
