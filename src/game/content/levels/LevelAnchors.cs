@@ -13,6 +13,9 @@ public static class LevelAnchors
         return o.AddComponent<Envoirment>();
     }
 
+    /// <summary>An anchor at one of the room's spots.</summary>
+    public static Transform Spot(this Envoirment anchors, string name, RoomSpots.Spot spot) => anchors.Spot(name, spot.Position, spot.Yaw);
+
     /// <summary>An anchor at a world position, facing <paramref name="yaw"/> degrees from +z toward +x.</summary>
     public static Transform Spot(this Envoirment anchors, string name, Vector3 position, float yaw)
     {

@@ -100,7 +100,7 @@ internal static class RoomFurniture
     // its top is left clear for the three vases.
     private static void Shelf(SceneObject room, Material plain)
     {
-        const float w = 0.42f, h = 0.95f, d = 1.9f;
+        const float w = RoomSpots.SHELF_DEPTH, h = RoomSpots.SHELF_TOP, d = 1.9f;
         var c = new MeshComposer();
         var oakEdge = new Color(Oak.R * 0.92f, Oak.G * 0.9f, Oak.B * 0.88f);
         c.Add(Rounded(new Vector3(w, 0.035f, d), 0.012f), new Vector3(0, h - 0.0175f, 0), Vector3.One, Vector3.Zero, Oak);

@@ -67,7 +67,23 @@ internal static class RoomShell
         c.Add(disc, new Vector3(0, 0.006f, 0), new Vector3(2.72f, 0.008f, 1.94f), Vector3.Zero, Color.FromHex(0xF1DFC6));
         c.Add(disc, new Vector3(0, 0.007f, 0), new Vector3(2.1f, 0.008f, 1.4f), Vector3.Zero, Color.FromHex(0xE7B98E));
         c.Add(disc, new Vector3(0, 0.008f, 0), new Vector3(1.94f, 0.008f, 1.26f), Vector3.Zero, Color.FromHex(0xF1DFC6));
-        ModelParts.Solid(room, "Rug", c.Build("rug"), plain, new Vector3(0, 0, -0.25f), Vector3.One);
+        var rug = ModelParts.Solid(room, "Rug", c.Build("rug"), plain, new Vector3(0, 0, -0.25f), Vector3.One);
+        // Things knocked down land on the rug as on the floor (and break on it): it is ground too,
+        // its collider the oval's outline at the floor and at the rug's top.
+        rug.SceneObject.Tag = Tags.GROUND;
+        const int around = 32;
+        var outline = new Vector3[around * 2];
+        for (int i = 0; i < around; i++)
+        {
+            float a = i * MathF.Tau / around;
+            var edge = new Vector3(MathF.Sin(a) * 1.5f, 0, MathF.Cos(a) * 1.1f);
+            outline[2 * i] = edge;
+            outline[2 * i + 1] = edge + new Vector3(0, 0.012f, 0);
+        }
+        // Shaped before it is added, so it never joins the physics without a shape.
+        var collider = new MeshCollider();
+        collider.SetVertices(outline);
+        rug.SceneObject.AddComponent(collider);
     }
 
     private static void BuildWalls(SceneObject room, Material plain)

@@ -11,6 +11,8 @@ public static class RoomSpots
     public const float SEAT = 0.44f;
     public const float TABLE_TOP = 0.42f;
     public const float SHELF_TOP = 0.95f;
+    /// <summary>The shelf's top across its short side (x); its long side runs along z.</summary>
+    public const float SHELF_DEPTH = 0.42f;
 
     /// <summary>A place and the way to face there.</summary>
     public readonly record struct Spot(Vector3 Position, float Yaw)

@@ -1,0 +1,28 @@
+// Level 4: the big plant pot in the room's corner by the rug. The cat either leaps onto the pot's
+// rim, steps into the soil and digs, or pads off onto the rug and plays dead.
+using System.Numerics;
+using Engine;
+
+public static class Level4Template
+{
+    public static readonly Template<Level04> Template = new(AssetPaths.LEVEL_4, static () =>
+    {
+        var root = new SceneObject("Level 4");
+        var level = root.AddComponent<Level04>();
+        level.selection.Add(new Level.Selection("Play dead", "Dig in the plant!"));
+
+        var pot = RoomSpots.PlantPotPlace.Position;
+        var spots = LevelAnchors.Add(root);
+        spots.humanSitPosition = spots.Spot(nameof(Envoirment.humanSitPosition), RoomSpots.HumanSeat);
+        spots.catCouchPosition = spots.Spot(nameof(Envoirment.catCouchPosition), new Vector3(pot.X + 0.25f, RoomSpots.FLOOR, -0.25f), -20f);
+        spots.catSecondPosition = spots.Spot(nameof(Envoirment.catSecondPosition), new Vector3(-0.6f, RoomSpots.FLOOR, 0.85f), 150f);
+        // The leap lands on the pot's near rim; the dig steps down onto the soil.
+        spots.catDisturbPosition = spots.Spot(nameof(Envoirment.catDisturbPosition), new Vector3(pot.X, 0.42f, pot.Z - 0.26f), 0f);
+        spots.catDigPosition = spots.Spot(nameof(Envoirment.catDigPosition), new Vector3(pot.X, PlantPot.SoilHeight, pot.Z - 0.08f), 0f);
+
+        var plant = PlantPot.Build(reach: 0.3f);
+        plant.Transform.SetParent(root.Transform, false);
+        plant.Transform.SetPositionAndRotation(pot, RoomSpots.PlantPotPlace.Rotation);
+        return root;
+    });
+}
