@@ -39,7 +39,7 @@ public sealed class StreamChat : UiBehaviour
     public float rowPitch = 100f;
     /// <summary>Rows fully shown; the next one up fades out.</summary>
     public int visibleRows = 5;
-    public float bubblePadding = 20f;
+    public float bubblePadding = 18f;
     public float maxBubbleWidth = 560f;
     /// <summary>Comments already in the chat when the stream is first seen.</summary>
     public int openingComments = 4;

@@ -5,11 +5,11 @@ using Engine;
 
 public static partial class StreamOverlay
 {
-    private const float CHAT_WIDTH = 640f;
-    private const float CHAT_BOTTOM = 640f;
-    private const float CHAT_ROW_PITCH = 96f;
-    private const int CHAT_VISIBLE_ROWS = 5;
-    private const float AVATAR_SIZE = 58f;
+    private const float CHAT_WIDTH = 580f;
+    private const float CHAT_BOTTOM = 600f;
+    private const float CHAT_ROW_PITCH = 86f;
+    private const int CHAT_VISIBLE_ROWS = 4;
+    private const float AVATAR_SIZE = 52f;
     private const int HEART_POOL = 24;
 
     private static StreamChat BuildChat(RectTransform panel)
@@ -21,7 +21,7 @@ public static partial class StreamOverlay
         chat.script = ChatScript.Create();
         chat.rowPitch = CHAT_ROW_PITCH;
         chat.visibleRows = CHAT_VISIBLE_ROWS;
-        chat.maxBubbleWidth = CHAT_WIDTH - AVATAR_SIZE - 14f;
+        chat.maxBubbleWidth = CHAT_WIDTH - AVATAR_SIZE - 12f;
         chat.rows = new StreamChat.Row[CHAT_VISIBLE_ROWS + 2];
         for (int i = 0; i < chat.rows.Length; i++) chat.rows[i] = ChatRow(area, i);
         return chat;
@@ -36,15 +36,15 @@ public static partial class StreamOverlay
 
         row.avatar = Decor(root, "Avatar", OverlaySprites.Dot, Color.White);
         row.avatar.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(AVATAR_SIZE, AVATAR_SIZE));
-        row.initial = Text(row.avatar.Transform, "Initial", "", 32, TextAlign.Center, OverlayPalette.PromptText);
+        row.initial = Text(row.avatar.Transform, "Initial", "", 29, TextAlign.Center, OverlayPalette.PromptText);
         row.initial.RectTransform.Stretch();
 
         row.bubble = Decor(root, "Bubble", DefaultLook.ButtonSprite, OverlayPalette.ChatBubble);
-        row.bubble.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(AVATAR_SIZE + 14f, 0), new Vector2(300, CHAT_ROW_PITCH - 10f));
-        row.name = Text(row.bubble.Transform, "Name", "", 27, TextAlign.Left, Color.White);
-        row.name.RectTransform.Place(new Vector2(0, 1), new Vector2(20, -6), new Vector2(CHAT_WIDTH, 36));
-        row.message = Text(row.bubble.Transform, "Message", "", 34, TextAlign.Left, OverlayPalette.Text);
-        row.message.RectTransform.Place(new Vector2(0, 0), new Vector2(20, 6), new Vector2(CHAT_WIDTH, 44));
+        row.bubble.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(AVATAR_SIZE + 12f, 0), new Vector2(300, CHAT_ROW_PITCH - 10f));
+        row.name = Text(row.bubble.Transform, "Name", "", 25, TextAlign.Left, Color.White);
+        row.name.RectTransform.Place(new Vector2(0, 1), new Vector2(18, -5), new Vector2(CHAT_WIDTH, 32));
+        row.message = Text(row.bubble.Transform, "Message", "", 31, TextAlign.Left, OverlayPalette.Text);
+        row.message.RectTransform.Place(new Vector2(0, 0), new Vector2(18, 5), new Vector2(CHAT_WIDTH, 40));
         return row;
     }
 
