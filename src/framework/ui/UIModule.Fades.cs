@@ -43,12 +43,18 @@ public partial class UIModule
     /// <summary>Cover, close the level, load, then reveal the new scene over the same duration.</summary>
     private IEnumerator FadeToSceneSteps(int sceneBuildIndex, string? sceneName, float duration)
     {
+        // Checked before covering: a scene that cannot load would leave the screen dark for good.
+        if (sceneName is not null) sceneBuildIndex = SceneObject.World.Scenes.IndexOf(sceneName);
+        if (sceneBuildIndex < 0 || sceneBuildIndex >= SceneObject.World.Scenes.BuildCount)
+        {
+            Log.Error($"Cannot fade to scene {(sceneName is null ? "#" + sceneBuildIndex : "'" + sceneName + "'")}: it is not in the build list.");
+            yield break;
+        }
         duration = MathF.Abs(duration);
         fadeOverlay?.Show(duration);
         yield return BetterWaitForSeconds.WaitRealtime(duration + FADE_SETTLE_TIME);
         TavixBehaviour.TriggerLevelClosed();
-        if (sceneName is null) Scenes.Load(sceneBuildIndex);
-        else Scenes.Load(sceneName);
+        Scenes.Load(sceneBuildIndex);
         fadeOverlay?.Hide(duration);
         yield return BetterWaitForSeconds.WaitRealtime(duration);
     }

@@ -83,4 +83,20 @@ public class FadeTests
         Assert.Equal("Shop", f.World().Scenes.Active.Name);
         Assert.False(f.UI.IsVisible(UIElementType.MainMenu));
     }
+
+    [Theory]
+    [InlineData("Nowhere", 0)]
+    [InlineData(null, 7)]
+    public void A_fade_to_a_scene_not_in_the_build_list_is_refused_and_the_screen_stays_uncovered(string? name, int index)
+    {
+        using var f = new FlowFixture();
+        f.WaitForMainMenu();
+        var before = f.Manager;
+        if (name is null) f.UI.FadeToScene(index);
+        else f.UI.FadeToScene(name);
+        f.Wait(1f);
+        Assert.False(f.UI.IsCovered());
+        Assert.Same(before, f.Manager);
+        Assert.True(f.Host.Log.Contains(LogLevel.Error, "not in the build list"));
+    }
 }
