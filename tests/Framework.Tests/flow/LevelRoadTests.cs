@@ -100,6 +100,9 @@ public class LevelRoadTests
         f.StartLevel();
         f.Manager.CompleteLevel(2f);
         Assert.False(f.UI.IsVisible(UIElementType.LevelCompletedMenu)); // shown two seconds later
+        Assert.True(f.UI.celebrationParticles!.IsPlaying); // the rest happens at once
+        Assert.Equal(HapticImpulse.Success, Haptics.Played[^1]);
+        Assert.Equal("LEVEL_2_COMPLETED", f.ProgressionEvents()[^1]);
         f.Wait(2.1f);
         Assert.True(f.UI.IsVisible(UIElementType.LevelCompletedMenu));
 
