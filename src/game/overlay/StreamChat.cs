@@ -1,12 +1,13 @@
 // A stream chat column: comments arrive at the bottom and push the older ones up until they fade
 // out at the top. The rows are a fixed pool recycled oldest first, so a comment costs nothing in
-// steady frames; the viewer changes set the chat's mood (cheering, or bored and leaving).
+// steady frames; the chat gets eager when the choice is offered, and the viewer changes set its
+// mood after that (cheering, or bored and leaving).
 using System.Numerics;
 using Engine;
 
 public sealed class StreamChat : UiBehaviour
 {
-    public enum Mood { Calm, Hype, Bored }
+    public enum Mood { Calm, Choosing, Hype, Bored }
 
     /// <summary>The scene objects of one chat row, made by the overlay's template.</summary>
     public sealed class Row
@@ -28,6 +29,7 @@ public sealed class StreamChat : UiBehaviour
         public string[] names = [];
         public Color[] nameColors = [];
         public string[] calm = [];
+        public string[] choosing = [];
         public string[] hype = [];
         public string[] bored = [];
     }
@@ -35,6 +37,8 @@ public sealed class StreamChat : UiBehaviour
     // Authored by the overlay's template.
     public Row[] rows = [];
     public Script script = new();
+    /// <summary>The choice panel: when it starts to show, the chat turns to the choice.</summary>
+    public CanvasGroup? choicePanel;
     /// <summary>Height of a row plus the gap to the next, in canvas units.</summary>
     public float rowPitch = 100f;
     /// <summary>Rows fully shown; the next one up fades out.</summary>
@@ -50,6 +54,7 @@ public sealed class StreamChat : UiBehaviour
     private float untilNext;
     private int burst;
     private int lastName = -1, lastLine = -1;
+    private bool choiceShown;
 
     public Mood CurrentMood { get; private set; }
 
@@ -77,6 +82,15 @@ public sealed class StreamChat : UiBehaviour
 
     protected override void OnFrame()
     {
+        bool offered = choicePanel is not null && choicePanel.Alpha > 0f;
+        if (offered && !choiceShown)
+        {
+            CurrentMood = Mood.Choosing;
+            burst = 2;
+            untilNext = 0.3f;
+        }
+        choiceShown = offered;
+
         float dt = SceneObject.World.Time.DeltaTime;
         untilNext -= dt;
         if (untilNext <= 0f && rows.Length > 0)
@@ -92,6 +106,7 @@ public sealed class StreamChat : UiBehaviour
     private float NextInterval() => CurrentMood switch
     {
         Mood.Hype => Range(0.45f, 0.95f),
+        Mood.Choosing => Range(0.6f, 1.2f),
         Mood.Bored => Range(1.8f, 3.2f),
         _ => Range(1.1f, 2.2f),
     };
@@ -112,7 +127,7 @@ public sealed class StreamChat : UiBehaviour
         newest = pick;
         PostedCount++;
 
-        var lines = mood switch { Mood.Hype => script.hype, Mood.Bored => script.bored, _ => script.calm };
+        var lines = mood switch { Mood.Choosing => script.choosing, Mood.Hype => script.hype, Mood.Bored => script.bored, _ => script.calm };
         int who = PickOther(script.names.Length, ref lastName);
         int what = PickOther(lines.Length, ref lastLine);
         string name = who >= 0 ? script.names[who] : "";

@@ -11,11 +11,11 @@ internal sealed class OverlayFixture : IDisposable
 {
     private readonly string directory = Directory.CreateTempSubdirectory("overlay-test-").FullName;
 
-    public OverlayFixture(int width = 1080, int height = 1920)
+    public OverlayFixture(int width = 1080, int height = 1920, Rect? safeArea = null)
     {
         UIManager.instance = null!;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = directory, LogSinks = [Log], Seed = 1, StartupAssemblies = [] });
-        Host.SetScreen(width, height);
+        Host.SetScreen(width, height, safeArea);
         World.MakeCurrent();
         Overlay = SceneObject.Instantiate(StreamOverlay.Template);
         Host.Step();

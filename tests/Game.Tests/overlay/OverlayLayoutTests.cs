@@ -6,16 +6,21 @@ namespace Game.Tests.overlay;
 [Collection(OverlayCollection.Name)]
 public class OverlayLayoutTests
 {
-    public static TheoryData<int, int> Screens => new() { { 540, 960 }, { 720, 1280 }, { 1080, 1920 }, { 1280, 720 } };
+    // Width, height, and the insets of a notch at the top and a home bar at the bottom, in pixels.
+    public static TheoryData<int, int, int, int> Screens => new()
+    {
+        { 540, 960, 0, 0 }, { 720, 1280, 0, 0 }, { 1080, 1920, 0, 0 }, { 1280, 720, 0, 0 }, { 1080, 2400, 132, 96 },
+    };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Panels_stay_on_screen_clear_of_the_top_buttons_and_the_banner_strip_and_of_each_other(int width, int height)
+    public void Panels_stay_on_screen_clear_of_the_top_buttons_and_the_banner_strip_and_of_each_other(int width, int height, int notch, int homeBar)
     {
-        using var t = new OverlayFixture(width, height);
+        using var t = new OverlayFixture(width, height, new Rect(0, homeBar, width, height - notch - homeBar));
         var o = t.Overlay;
         float scale = o.GetComponent<Canvas>()!.ScaleFactor;
-        var free = new Rect(0, StreamOverlay.BOTTOM_RESERVED * scale, width, height - (StreamOverlay.TOP_RESERVED + StreamOverlay.BOTTOM_RESERVED) * scale);
+        float bottom = homeBar + StreamOverlay.BOTTOM_RESERVED * scale, top = height - notch - StreamOverlay.TOP_RESERVED * scale;
+        var free = new Rect(0, bottom, width, top - bottom);
 
         var one = t.ButtonOne.RectTransform.ScreenRect;
         var two = t.ButtonTwo.RectTransform.ScreenRect;
@@ -39,9 +44,9 @@ public class OverlayLayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Choice_labels_fit_their_buttons(int width, int height)
+    public void Choice_labels_fit_their_buttons(int width, int height, int notch, int homeBar)
     {
-        using var t = new OverlayFixture(width, height);
+        using var t = new OverlayFixture(width, height, new Rect(0, homeBar, width, height - notch - homeBar));
         foreach (var (one, two) in new[] { ("Take a nap", "Punch him!"), ("Eat the pizza", "Send the pizza flying"), ("Lick and look cute", "Knock the vases off the shelf") })
         {
             t.Overlay.ConstructSelection(one, two);

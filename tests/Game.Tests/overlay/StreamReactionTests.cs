@@ -24,6 +24,19 @@ public class StreamReactionTests
     }
 
     [Fact]
+    public void The_chat_turns_to_the_choice_when_it_is_offered()
+    {
+        using var t = new OverlayFixture();
+        var chat = t.Overlay.chat!;
+        t.StepSeconds(1f);
+        Assert.Equal(StreamChat.Mood.Calm, chat.CurrentMood);
+        t.Overlay.AppearPanel(t.Overlay.selectionPanel, true);
+        t.StepSeconds(0.6f);
+        Assert.Equal(StreamChat.Mood.Choosing, chat.CurrentMood);
+        Assert.Contains(chat.NewestRow!.message.Text, chat.script.choosing);
+    }
+
+    [Fact]
     public void The_chat_keeps_posting_and_recycles_its_rows()
     {
         using var t = new OverlayFixture();

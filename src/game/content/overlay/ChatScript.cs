@@ -22,6 +22,11 @@ public static class ChatScript
             "what is he up to lol", "chonky and proud", "the tail!!", "pspspsps",
             "Mochi for president", "slow blink back at u", "that couch is his now", "tiny toe beans <3",
         ],
+        choosing =
+        [
+            "ooh, decision time", "chat decides!", "do the funny one", "I vote chaos",
+            "let him be cute", "pick pick pick", "this is the part I love", "no pressure lol",
+        ],
         hype =
         [
             "OMG LOL", "HAHAHA", "he did NOT", "chaos cat!!!", "best stream ever",

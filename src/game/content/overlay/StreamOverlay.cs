@@ -46,6 +46,7 @@ public static partial class StreamOverlay
 
         BuildLivePanel(safe, overlay);
         BuildChoicePanel(safe, overlay);
+        overlay.chat!.choicePanel = overlay.selectionPanel;
         overlay.cheerSound = StreamSounds.Cheer;
         overlay.awwSound = StreamSounds.Aww;
         return root;
