@@ -11,7 +11,24 @@ if (tour is null)
     Console.Error.WriteLine("error: " + error);
     return 2;
 }
-return Launcher.Run(rest, new LaunchOptions
+// The tour presses switches and plays levels: unless told otherwise it keeps away from the
+// player's own saves and settings, in a folder of its own that it removes afterwards.
+string? scratch = null;
+if (Array.IndexOf(rest, "--data-dir") < 0)
+{
+    scratch = Directory.CreateTempSubdirectory("screen-tour-").FullName;
+    rest = [.. rest, "--data-dir", scratch];
+}
+try
+{
+    return Run(rest, tour);
+}
+finally
+{
+    if (scratch is not null) try { Directory.Delete(scratch, recursive: true); } catch (IOException) { }
+}
+
+static int Run(string[] rest, TourOptions tour) => Launcher.Run(rest, new LaunchOptions
 {
     Title = "Cat Stream — screen tour",
     ProductName = "CatStream",
