@@ -51,6 +51,9 @@ public static class PreviewScenes
                 man.AddComponent<FacePose>().Shape = int.TryParse(arg, out int s) ? s : -1;
                 Place(camera, RoomSpots.HumanSeat.Position + new Vector3(0.12f, 1.32f, 0.75f), RoomSpots.HumanSeat.Position + new Vector3(0, 1.25f, 0));
                 break;
+            case "shot":
+                Framings.Stage(camera, arg);
+                break;
             default:
                 var (c, _) = Couple(cycle: true);
                 var follow = camera.SceneObject.AddComponent<FollowFraming>();
@@ -59,7 +62,7 @@ public static class PreviewScenes
         }
     }
 
-    private static (SceneObject Cat, SceneObject Human) Couple(bool cycle)
+    internal static (SceneObject Cat, SceneObject Human) Couple(bool cycle)
     {
         var human = Put(HumanModel.Build(), RoomSpots.HumanSeat.Position, RoomSpots.HumanSeat.Yaw);
         var cat = Put(CatModel.Build(), RoomSpots.CatOnCouch.Position, RoomSpots.CatOnCouch.Yaw);
@@ -82,7 +85,7 @@ public static class PreviewScenes
         }
     }
 
-    private static SceneObject Put(SceneObject o, Vector3 position, float yaw)
+    internal static SceneObject Put(SceneObject o, Vector3 position, float yaw)
     {
         o.Transform.Position = position;
         o.Transform.Rotation = Rotations.FromEuler(0, yaw, 0);

@@ -16,6 +16,7 @@ internal static class RoomProps
         Lamp(room, plain);
         Bookcase(room, plain);
         TvCorner(room, plain);
+        Sideboard(room, plain);
         Pictures(room, plain);
         StreamPhone(room, plain);
     }
@@ -121,6 +122,38 @@ internal static class RoomProps
         RoomFurniture.ContactShadow(tv, 0.6f);
         SmallPlant(room, plain, new Vector3(-1.3f, 0, RoomShell.MaxZ - 0.3f), 0.9f);
         SmallPlant(room, plain, new Vector3(-3.2f, 0, 2.0f), 1.2f);
+    }
+
+    // A low walnut sideboard against the right wall with a radio, books and a little jug of flowers.
+    private static void Sideboard(SceneObject room, Material plain)
+    {
+        var c = new MeshComposer();
+        var wood = Color.FromHex(0x8A5A3B);
+        c.Add(Mesh.RoundedBox(new Vector3(1.6f, 0.56f, 0.44f), 0.025f, 2), new Vector3(0, 0.4f, 0), Vector3.One, Vector3.Zero, wood);
+        for (int i = 0; i < 3; i++)
+        {
+            c.Add(ModelParts.Block, new Vector3(-0.52f + i * 0.52f, 0.4f, 0.222f), new Vector3(0.48f, 0.48f, 0.008f), Vector3.Zero, new Color(wood.R * 1.1f, wood.G * 1.08f, wood.B * 1.06f));
+            c.Add(ModelParts.Ball, new Vector3(-0.52f + i * 0.52f, 0.56f, 0.23f), new Vector3(0.02f, 0.02f, 0.02f), Vector3.Zero, Brass);
+        }
+        for (int x = -1; x <= 1; x += 2)
+            for (int z = -1; z <= 1; z += 2)
+                c.Add(Mesh.Frustum(0.015f, 0.022f, 1f, 10), new Vector3(x * 0.74f, 0.06f, z * 0.17f), new Vector3(1, 0.12f, 1), Vector3.Zero, DarkWood);
+        c.Add(Mesh.RoundedBox(new Vector3(0.34f, 0.2f, 0.14f), 0.04f, 3), new Vector3(-0.45f, 0.78f, 0), Vector3.One, Vector3.Zero, Color.FromHex(0x5E9C96));
+        c.Add(Mesh.Cylinder(0.05f, 0.01f, 20), new Vector3(-0.52f, 0.78f, 0.07f), Vector3.One, new Vector3(90, 0, 0), Color.FromHex(0xF1E6D2));
+        c.Add(ModelParts.Block, new Vector3(-0.38f, 0.8f, 0.072f), new Vector3(0.1f, 0.06f, 0.004f), Vector3.Zero, Color.FromHex(0xF1E6D2));
+        c.Add(ModelParts.Block, new Vector3(0.1f, 0.7f, 0), new Vector3(0.26f, 0.04f, 0.2f), new Vector3(0, 8, 0), Color.FromHex(0xC85A4A));
+        c.Add(ModelParts.Block, new Vector3(0.1f, 0.74f, 0), new Vector3(0.24f, 0.04f, 0.19f), new Vector3(0, -4, 0), Color.FromHex(0x4C7FA8));
+        c.Add(Mesh.Frustum(0.05f, 0.035f, 0.16f, 16), new Vector3(0.5f, 0.76f, 0), Vector3.One, Vector3.Zero, Color.FromHex(0xF3EEE6));
+        Color[] petals = [Color.FromHex(0xF2C14E), Color.FromHex(0xE86F5A), Color.FromHex(0xF6F0E6)];
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * 1.3f;
+            var head = new Vector3(0.5f + MathF.Cos(a) * 0.06f, 0.93f + (i % 2) * 0.05f, MathF.Sin(a) * 0.06f);
+            c.Add(ModelParts.Rod, (head + new Vector3(0.5f, 0.8f, 0)) / 2, new Vector3(0.008f, 0.16f, 0.008f), new Vector3(MathF.Sin(a) * 15, 0, -MathF.Cos(a) * 15), Color.FromHex(0x5B7A3A));
+            c.Add(ModelParts.SmallBall, head, new Vector3(0.05f, 0.04f, 0.05f), Vector3.Zero, petals[i % 3]);
+        }
+        var sideboard = RoomFurniture.Piece(room, "Sideboard", new Vector3(RoomShell.MaxX - 0.24f, 0, -0.9f), -90, c, plain);
+        RoomFurniture.ContactShadow(sideboard, 0.55f);
     }
 
     private static void SmallPlant(SceneObject room, Material plain, Vector3 at, float size)
