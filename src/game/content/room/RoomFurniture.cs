@@ -73,7 +73,7 @@ internal static class RoomFurniture
         for (int s = -1; s <= 1; s += 2)
             c.Add(Rounded(new Vector3(0.15f, 0.32f, 0.8f), 0.07f), new Vector3(s * 0.36f, 0.5f, 0), Vector3.One, Vector3.Zero, sage);
         c.Add(Rounded(new Vector3(0.34f, 0.32f, 0.12f), 0.06f), new Vector3(0.02f, 0.63f, -0.16f), Vector3.One, new Vector3(-14, -8, -5), Color.FromHex(0xF0E3CC));
-        var chair = Piece(room, "Armchair", RoomSpots.ArmchairCentre, 125, c, plain);
+        var chair = Piece(room, "Armchair", RoomSpots.ArmchairCentre, 72, c, plain);
         ContactShadow(chair, 0.55f);
     }
 
@@ -96,9 +96,8 @@ internal static class RoomFurniture
         ContactShadow(table, 0.5f);
     }
 
-    // An open oak shelf standing free beside the couch's left end, long side along z, two rows of
-    // four cubbies holding books and baskets; its top is left clear for the three vases, which
-    // can fall off either side.
+    // An open oak shelf, long side along z, two rows of four cubbies holding books and baskets;
+    // its top is left clear for the three vases.
     private static void Shelf(SceneObject room, Material plain)
     {
         const float w = RoomSpots.SHELF_DEPTH, h = RoomSpots.SHELF_TOP, d = 1.9f;

@@ -1,8 +1,7 @@
 // Where things happen in the room, in world space (metres; +z is where the couch looks, the floor
 // is y 0). A level places its anchors from these. Walking keeps a character's height, so a walk
 // joins spots at the same height (floor to floor, couch to couch); leaps and tweens join the rest.
-// Yaw is the facing in degrees about the vertical: 0 looks along +z, 90 along +x. The space in
-// front of the couch's right half is kept low and open: the follow camera often stands there.
+// Yaw is the facing in degrees about the vertical: 0 looks along +z, 90 along +x.
 using System.Numerics;
 using Engine;
 
@@ -48,18 +47,18 @@ public static class RoomSpots
     /// <summary>On the floor between the couch and the coffee table, facing the human.</summary>
     public static readonly Spot InFrontOfCouch = new(new Vector3(0.3f, FLOOR, -0.62f), -90);
     /// <summary>In the round cat bed.</summary>
-    public static readonly Spot CatBed = new(new Vector3(1.25f, FLOOR, 0.8f), -120);
+    public static readonly Spot CatBed = new(new Vector3(1.2f, FLOOR, 0.75f), -120);
     public static readonly Spot RugCentre = new(new Vector3(0, FLOOR, 0.35f), 180);
     /// <summary>Facing the couch's right arm, close enough to sink the claws in.</summary>
     public static readonly Spot CouchSideScratch = new(new Vector3(1.3f, FLOOR, -1.22f), -90);
     /// <summary>Left clear for a level's scratching post: where it stands.</summary>
-    public static readonly Spot ScratchingPostPlace = new(new Vector3(2.3f, FLOOR, 1.45f), 0);
+    public static readonly Spot ScratchingPostPlace = new(new Vector3(-2.2f, FLOOR, 1.1f), 90);
     /// <summary>In front of that post, facing it.</summary>
-    public static readonly Spot ScratchingPost = new(new Vector3(2.3f, FLOOR, 1.15f), 0);
+    public static readonly Spot ScratchingPost = new(new Vector3(-2.48f, FLOOR, 1.1f), 90);
     /// <summary>Left clear for a level's plant pot, the dig spot: where the pot stands.</summary>
-    public static readonly Spot PlantPotPlace = new(new Vector3(1.6f, FLOOR, -0.15f), 0);
+    public static readonly Spot PlantPotPlace = new(new Vector3(-1.45f, FLOOR, 0.55f), 0);
     /// <summary>On the floor beside that pot, facing it.</summary>
-    public static readonly Spot BesidePlantPot = new(new Vector3(1.6f, FLOOR, -0.55f), 0);
+    public static readonly Spot BesidePlantPot = new(new Vector3(-1.45f, FLOOR, 0.15f), 0);
 
     // --- raised places -------------------------------------------------------------------------------
 
@@ -70,24 +69,24 @@ public static class RoomSpots
     /// <summary>The three vases on the shelf top, first to third.</summary>
     public static readonly Spot[] ShelfVases =
     [
-        new(new Vector3(-2.0f, SHELF_TOP, -1.0f), 0),
-        new(new Vector3(-2.0f, SHELF_TOP, -0.38f), 0),
-        new(new Vector3(-2.0f, SHELF_TOP, 0.24f), 0),
+        new(new Vector3(1.95f, SHELF_TOP, -0.84f), 0),
+        new(new Vector3(1.95f, SHELF_TOP, -0.22f), 0),
+        new(new Vector3(1.95f, SHELF_TOP, 0.4f), 0),
     ];
     /// <summary>Where the cat stands on the shelf behind each vase, facing it.</summary>
     public static readonly Spot[] ShelfCat =
     [
-        new(new Vector3(-2.0f, SHELF_TOP, -1.34f), 0),
-        new(new Vector3(-2.0f, SHELF_TOP, -0.72f), 0),
-        new(new Vector3(-2.0f, SHELF_TOP, -0.1f), 0),
+        new(new Vector3(1.95f, SHELF_TOP, -1.18f), 0),
+        new(new Vector3(1.95f, SHELF_TOP, -0.56f), 0),
+        new(new Vector3(1.95f, SHELF_TOP, 0.06f), 0),
     ];
 
     // --- things in the room ----------------------------------------------------------------------
 
     internal static readonly Vector3 CouchCentre = new(0, 0, -1.3f);
     internal static readonly Vector3 CoffeeTableCentre = new(0, 0, -0.1f);
-    internal static readonly Vector3 ShelfCentre = new(-2.0f, 0, -0.6f);
+    internal static readonly Vector3 ShelfCentre = new(1.95f, 0, -0.45f);
     internal static readonly Vector3 BigPlantCentre = new(2.95f, 0, -3.95f);
-    internal static readonly Vector3 ArmchairCentre = new(-2.35f, 0, 1.35f);
+    internal static readonly Vector3 ArmchairCentre = new(-2.1f, 0, -0.55f);
     internal static readonly Vector3 LampCentre = new(-1.38f, 0, -2.05f);
 }
