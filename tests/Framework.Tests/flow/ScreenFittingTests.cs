@@ -23,6 +23,22 @@ public class ScreenFittingTests
         Assert.True(f.UI.topCurrentLevelText!.RectTransform.ScreenRect.YMax <= 900f);
     }
 
+    [Fact]
+    public void In_landscape_the_corner_buttons_stay_clear_of_side_notches()
+    {
+        using var f = new FlowFixture(width: 1280, height: 720);
+        f.Headless.SetScreen(1280, 720, new Rect(60, 0, 1160, 720));
+        f.StartLevel();
+        f.UI.Show(UIElementType.TopRestartButton);
+        f.UI.Show(UIElementType.TopSkipLevelButton);
+        f.Step(2);
+        Assert.True(f.UI.topRestartLevelButton!.RectTransform.ScreenRect.X >= 60f);
+        Assert.True(f.UI.topSkipLevelButton!.RectTransform.ScreenRect.XMax <= 1220f);
+        f.Headless.SetScreen(1280, 720);
+        f.Step(2);
+        Assert.InRange(f.UI.topRestartLevelButton.RectTransform.ScreenRect.X, 1f, 59f);
+    }
+
     private sealed class Panels
     {
         public readonly RectTransform Top0, Top60, Bottom;

@@ -55,6 +55,8 @@ public static partial class StandardScreens
         notch.canvas = hud.SceneObject.GetComponent<Canvas>();
         notch.topPanels = [hudTop, menuTop];
         notch.bottomPanels = [menuBottom];
+        foreach (var band in new[] { hudTop, menuTop, menuBottom })
+            band.SceneObject.AddComponent<SafeAreaSides>().canvas = notch.canvas;
     }
 
     private static RectTransform Canvas(Transform parent, string name, int sortOrder)
