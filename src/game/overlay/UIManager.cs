@@ -22,6 +22,8 @@ public sealed partial class UIManager : Behaviour
     // Authored extras: how the stream reacts to a change; any of them may be left unset.
     public StreamChat? chat;
     public ViewerHearts? hearts;
+    /// <summary>A short bump of the count as it changes.</summary>
+    public ClipAnimation? countBump;
     public AudioClip? cheerSound;
     public AudioClip? awwSound;
 
@@ -75,6 +77,7 @@ public sealed partial class UIManager : Behaviour
     {
         chat?.React(change);
         hearts?.Burst(change);
+        countBump?.Play();
         // Without the framework (tools, tests of the overlay alone) there is nothing to play through.
         var sound = change > 0 ? cheerSound : awwSound;
         if (sound is not null && Tavix.Audio.Exists()) Tavix.Audio.Play2DClip(sound, false);

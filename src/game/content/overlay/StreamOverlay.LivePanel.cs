@@ -57,6 +57,11 @@ public static partial class StreamOverlay
         count.SetNumber(STARTING_VIEWERS);
         count.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(108, 0), new Vector2(172, 64));
         overlay.watcherCountText = count;
+        // Pivoted at its left edge, so the digits bump towards the change beside them.
+        overlay.countBump = count.SceneObject.AddComponent<ClipAnimation>();
+        overlay.countBump.AddClip(new Clip("viewer-count-bump")
+            .Animate("", ClipProperty.ScaleX, CountBump())
+            .Animate("", ClipProperty.ScaleY, CountBump()));
 
         // Empty and clear until the first change; its clip pops each change up and fades it away.
         var change = Text(pill.Transform, "Viewer Change", "", 50, TextAlign.Left, new Color(0, 1, 0, 0));
@@ -72,6 +77,8 @@ public static partial class StreamOverlay
         .Animate("", ClipProperty.ScaleY, PopScale())
         .Animate("", ClipProperty.PositionY, new Curve(new Keyframe(0f, -8f), new Keyframe(0.25f, 4f, 24f, 24f), new Keyframe(1.8f, 14f)))
         .Animate("", ClipProperty.Alpha, Curve.Lines((0f, 0f), (0.08f, 1f), (1.25f, 1f), (1.8f, 0f)));
+
+    private static Curve CountBump() => new(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.16f), new Keyframe(0.32f, 1f));
 
     private static Curve PopScale() => new(
         new Keyframe(0f, 0.3f),
