@@ -56,3 +56,16 @@ public sealed class FollowFraming : Behaviour
         Transform.Forward = at + offset - Transform.Position;
     }
 }
+
+/// <summary>Sets off a smoke puff where it stands every second and a half.</summary>
+public sealed class PuffEvery : Behaviour
+{
+    private float due;
+
+    protected override void OnFrame()
+    {
+        if (Time.GameTime < due) return;
+        due = Time.GameTime + 1.5f;
+        SmokeEffect.Build().Transform.Position = Transform.Position;
+    }
+}

@@ -51,6 +51,11 @@ public static class PreviewScenes
                 man.AddComponent<FacePose>().Shape = int.TryParse(arg, out int s) ? s : -1;
                 Place(camera, RoomSpots.HumanSeat.Position + new Vector3(0.12f, 1.32f, 0.75f), RoomSpots.HumanSeat.Position + new Vector3(0, 1.25f, 0));
                 break;
+            case "smoke":
+                var puffs = new SceneObject("Puffs").AddComponent<PuffEvery>();
+                puffs.Transform.Position = new Vector3(0, 0.1f, 0.3f);
+                Place(camera, new Vector3(0.5f, 0.5f, 1.4f), new Vector3(0, 0.2f, 0.3f));
+                break;
             case "shot":
                 Framings.Stage(camera, arg);
                 break;

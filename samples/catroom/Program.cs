@@ -6,6 +6,7 @@
 //   cat:STATE             one cat in one state, close up (cat:Sleep, cat:Punch, ...)
 //   human:STATE           the human in one state (human:SitSad, human:Walk, ...)
 //   face:SHAPE            the human's face close up with one blend shape at 100 (face:2, face:3)
+//   smoke                 the smoke puff, again and again
 //   shot:NAME             a moment of a level through the game's follow camera (shot:l1-start, ...)
 // Add `--screenshot out.png --frames 90` to write one frame and exit.
 using Engine.Desktop;

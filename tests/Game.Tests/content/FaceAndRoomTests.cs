@@ -27,6 +27,22 @@ public class FaceAndRoomTests : IDisposable
     }
 
     [Fact]
+    public void The_human_blinks_while_his_eyes_are_open_and_never_opens_eyes_closed_for_longer()
+    {
+        var face = stage.Human.FindInTree(HumanModel.HEAD)!.GetComponent<MeshRenderer>()!;
+        float most = 0;
+        for (int i = 0; i < 400; i++)
+        {
+            stage.Game.Step();
+            most = MathF.Max(most, face.GetBlendShapeWeight(HumanFace.EYES_CLOSED));
+        }
+        Assert.True(most > 50, "no blink in over six seconds");
+        face.SetBlendShapeWeight(HumanFace.EYES_CLOSED, 100);
+        stage.Game.Step(400);
+        Assert.Equal(100, face.GetBlendShapeWeight(HumanFace.EYES_CLOSED));
+    }
+
+    [Fact]
     public void The_floor_is_ground_with_a_collider_under_the_whole_room()
     {
         var floor = stage.Room.FindInTree("Floor")!;

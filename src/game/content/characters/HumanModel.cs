@@ -43,6 +43,7 @@ public static class HumanModel
         var face = head.AddComponent<MeshRenderer>();
         face.Mesh = Face;
         face.SharedMaterial = skin;
+        root.AddComponent<HumanBlink>().Face = face;
         ModelParts.Solid(head, "Hair", Hair, hair, Vector3.Zero, Vector3.One);
 
         for (int side = -1; side <= 1; side += 2)
