@@ -9,6 +9,8 @@ internal static class GameContent
         LevelList.Register(world.Assets);
         ShopCatalogue.Register(world.Assets);
         StreamOverlay.Register(world.Assets);
+        CharacterTemplates.Register(world.Assets);
+        LevelTemplates.Register(world.Assets);
         // The game scene, reloaded for every level.
         world.Scenes.Add(AssetPaths.GAME_SCENE, GameScene.Build);
     }

@@ -11,6 +11,7 @@ public static class GameScene
     public static void Build()
     {
         new SceneObject("Game Manager").AddComponent<GameManager>();
+        Room.Build();
         BuildCamera();
         StreamOverlay.Build();
         new SceneObject("Level Manager").AddComponent<LevelManager>();

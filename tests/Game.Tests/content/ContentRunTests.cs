@@ -36,8 +36,9 @@ public class ContentRunTests : IDisposable
     [Fact]
     public void Animating_every_state_allocates_nothing_in_steady_frames()
     {
-        // Warm up until the sound pool and the clip bindings have reached their working size.
-        for (int pass = 0; pass < 3; pass++) PlayEveryState(30);
+        // Warm up until the sound pool and the clip bindings have reached their working size; the
+        // game scene's own level cat and human share the pool, so it takes a few passes.
+        for (int pass = 0; pass < 6; pass++) PlayEveryState(30);
         long before = GC.GetAllocatedBytesForCurrentThread();
         PlayEveryState(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);

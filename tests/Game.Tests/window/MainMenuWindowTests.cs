@@ -37,8 +37,11 @@ public sealed partial class MainMenuWindowTests : IDisposable
         int top = screenHeight - (int)(y + h);
         var inside = image.At((int)(x + w * 0.92f), top + (int)(h * 0.5f));
         Assert.True(inside.R > 200 && inside.G is > 80 and < 150 && inside.B < 130, $"inside the start button {inside}");
+        // The room behind the menu is warm (the ginger cat sits just above the button), so outside
+        // means clearly unlike the button's own colour rather than not warm.
         var above = image.At((int)(x + w * 0.5f), top - 12);
-        Assert.False(above.R > 200 && above.G < 150, $"above the start button {above}");
+        int difference = Math.Abs(above.R - inside.R) + Math.Abs(above.G - inside.G) + Math.Abs(above.B - inside.B);
+        Assert.True(difference > 60, $"above the start button {above}, inside {inside}");
     }
 
     private (int Code, string Output) RunTour(string screen, params string[] launcherArgs)

@@ -1,0 +1,87 @@
+// The game's own frames, on the whole game as it ships (framework root, room, characters,
+// overlay): one steady frame of level 1 while the cat walks, headless and in a window, and the
+// scene reload that brings in the next level. The desktop cases need a display, e.g.
+// xvfb-run -a -s "-screen 0 1280x2000x24" dotnet run -c Release --project bench -- --filter '*GameFrame*'
+// The framework's statics are process-wide: every case runs in a process of its own (the default).
+using System.Runtime.InteropServices;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Engine.Desktop;
+
+namespace Bench.game;
+
+[MemoryDiagnoser]
+public class GameFrameBenchmarks
+{
+    private World world = null!;
+    private Action<float> step = null!;
+    private IDisposable host = null!;
+
+    /// <summary>Headless, or a 540 x 960 window drawing through the GL back end named.</summary>
+    [Params("headless", "window-noop")]
+    public string Host { get; set; } = "headless";
+
+    [GlobalSetup(Target = nameof(CatWalkingFrame))]
+    public void SetupWalking()
+    {
+        Boot();
+        WalkingLevel.Start();
+        for (int i = 0; i < 600; i++) step(1f / 60f);
+    }
+
+    [GlobalSetup(Target = nameof(SceneReload))]
+    public void SetupReload() => Boot();
+
+    private void Boot()
+    {
+        var options = new WorldOptions
+        {
+            DataDirectory = Directory.CreateTempSubdirectory("bench-game-").FullName,
+            Seed = 1,
+            GameAssembly = typeof(GameContent).Assembly,
+        };
+        if (Host == "headless")
+        {
+            var headless = new HeadlessHost(options);
+            headless.SetScreen(540, 960);
+            (world, host) = (headless.World, headless);
+        }
+        else
+        {
+            // The no-op back end needs Mesa's threaded wrapper off (see DesktopFrameBenchmarks).
+            SetNative("GALLIUM_NOOP", "true");
+            SetNative("GALLIUM_THREAD", "0");
+            var line = Engine.Desktop.CommandLine.Parse([], out _)!;
+            var desktop = new DesktopHost(options, new LaunchOptions { Title = "bench" }, line);
+            if (desktop.Open() is { } error) throw new InvalidOperationException(error);
+            (world, host) = (desktop.World, desktop);
+        }
+        step = world.Step;
+        GameContent.Register(world);
+        world.Boot();
+        for (int i = 0; i < 10; i++) step(1f / 60f);
+    }
+
+    /// <summary>One frame of level 1 with the cat walking, the camera following it and the overlay live.</summary>
+    [Benchmark]
+    public void CatWalkingFrame() => step(1f / 60f);
+
+    /// <summary>The game scene loaded again and its first frame, in which the level's template is built and started.</summary>
+    [Benchmark]
+    public void SceneReload()
+    {
+        world.Scenes.Load(0);
+        step(1f / 60f);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => host.Dispose();
+
+    private static void SetNative(string name, string value)
+    {
+        if (setenv(name, value, 1) != 0) throw new InvalidOperationException($"could not set {name}.");
+    }
+
+    [DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
+}

@@ -1,0 +1,95 @@
+using System.Text.RegularExpressions;
+using Engine;
+
+namespace Game.Tests.autoplay;
+
+/// <summary>The self-playing driver in process: the lines it prints, its outcomes, its repeatability and where it gets stuck.</summary>
+public partial class AutoplayTests
+{
+    [GeneratedRegex(@"^level=(\d+) index=(\d+) id=(\S+) choice=([12]) result=(completed|failed) viewers=(-?\d+) seconds=(\d+\.\d\d)$")]
+    private static partial Regex LinePattern();
+
+    private sealed record Run(int? ExitCode, string[] Lines, string Errors, string[] Progression, int ActiveLevelIndex);
+
+    private static Run Play(string choices, int seed = 7, Action<GameHost>? prepare = null)
+    {
+        using var game = new GameHost(seed, boot: false);
+        prepare?.Invoke(game);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var driver = new SceneObject("Autoplay");
+        driver.MarkPersistent();
+        var autoplay = driver.AddComponent<AutoplayDriver>();
+        autoplay.choices = choices.Split(',').Select(int.Parse).ToArray();
+        autoplay.output = output;
+        autoplay.errors = errors;
+        game.Host.Boot();
+        Assert.True(game.Host.StepUntil(() => game.World.QuitRequested, 60 * 60 * 5), "autoplay finished");
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        return new Run(game.World.Application.ExitCode, lines, errors.ToString(), Progression(game), Tavix.Gallery!.ActiveLevelIndex);
+    }
+
+    private static string[] Progression(GameHost game)
+    {
+        var file = Path.Combine(game.DataDirectory, AnalyticsSdk.FOLDER, AnalyticsSdk.FILE_NAME);
+        return File.ReadAllLines(file)
+            .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("kind").GetString() == "progression")
+            .Select(e => e.GetProperty("texts")[0].GetString()!).ToArray();
+    }
+
+    private static Match[] Parse(Run run)
+    {
+        Assert.True(run.ExitCode == 0, run.Errors);
+        return run.Lines.Select(l => { var m = LinePattern().Match(l); Assert.True(m.Success, l); return m; }).ToArray();
+    }
+
+    [Fact]
+    public void Completing_then_failing_moves_on_to_level_2_and_fails_it()
+    {
+        var run = Play("2,1");
+        var lines = Parse(run);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(("1", "0", LevelList.IDs[0], "2", "completed"), Fields(lines[0]));
+        Assert.Equal(("2", "1", LevelList.IDs[1], "1", "failed"), Fields(lines[1]));
+        Assert.InRange(int.Parse(lines[0].Groups[6].Value), StreamOverlay.STARTING_VIEWERS + Level.VIEWER_GAIN_MIN, StreamOverlay.STARTING_VIEWERS + Level.VIEWER_GAIN_MAX);
+        Assert.InRange(int.Parse(lines[1].Groups[6].Value), StreamOverlay.STARTING_VIEWERS + Level.VIEWER_LOSS_MIN, StreamOverlay.STARTING_VIEWERS + Level.VIEWER_LOSS_MAX);
+        Assert.Equal(["LEVEL_1_STARTED", "LEVEL_1_COMPLETED", "LEVEL_2_STARTED", "LEVEL_2_FAILED"], run.Progression);
+        Assert.Equal(1, run.ActiveLevelIndex);
+    }
+
+    [Fact]
+    public void Failing_then_completing_restarts_level_1_and_completes_it()
+    {
+        var run = Play("1,2");
+        var lines = Parse(run);
+        Assert.Equal(("1", "0", LevelList.IDs[0], "1", "failed"), Fields(lines[0]));
+        Assert.Equal(("2", "0", LevelList.IDs[0], "2", "completed"), Fields(lines[1]));
+        Assert.Equal(["LEVEL_1_STARTED", "LEVEL_1_FAILED", "LEVEL_1_STARTED", "LEVEL_1_COMPLETED"], run.Progression);
+        // The last completion was waited for until the game moved on: the progress is saved.
+        Assert.Equal(1, run.ActiveLevelIndex);
+    }
+
+    [Fact]
+    public void The_same_seed_prints_the_same_lines()
+    {
+        var first = Play("2,2", seed: 11);
+        var second = Play("2,2", seed: 11);
+        Assert.Equal(first.Lines, second.Lines);
+        Assert.Equal(2, Parse(first).Length);
+    }
+
+    [Fact]
+    public void Without_a_choice_panel_it_says_where_it_got_stuck_and_exits_3()
+    {
+        var run = Play("2", prepare: game => game.World.Assets.Unregister(AssetPaths.LEVEL_1));
+        Assert.Equal(AutoplayDriver.EXIT_STUCK, run.ExitCode);
+        Assert.Empty(run.Lines);
+        Assert.StartsWith("error: ", run.Errors);
+        Assert.Contains("choice panel", run.Errors);
+        Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static (string, string, string, string, string) Fields(Match m) =>
+        (m.Groups[1].Value, m.Groups[2].Value, m.Groups[3].Value, m.Groups[4].Value, m.Groups[5].Value);
+}
