@@ -11,6 +11,7 @@ internal static class GameContent
         StreamOverlay.Register(world.Assets);
         CharacterTemplates.Register(world.Assets);
         LevelTemplates.Register(world.Assets);
+        LevelTemplates3To6.Register(world.Assets);
         // The game scene, reloaded for every level.
         world.Scenes.Add(AssetPaths.GAME_SCENE, GameScene.Build);
     }

@@ -40,7 +40,6 @@ public sealed class LevelPlay : IDisposable
             return man;
         }, HumanTriggers));
         Game.Host.Boot();
-        SceneObject.Instantiate(new Template("room", Room.Build)).MarkPersistent();
         if (level > 1)
         {
             Game.Step();

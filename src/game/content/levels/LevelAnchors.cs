@@ -24,7 +24,4 @@ public static class LevelAnchors
         o.Transform.SetPositionAndRotation(position, Rotations.FromEuler(0f, yaw, 0f));
         return o.Transform;
     }
-
-    /// <summary>An anchor at one of the room's named spots.</summary>
-    public static Transform Spot(this Envoirment anchors, string name, RoomSpots.Spot spot) => anchors.Spot(name, spot.Position, spot.Yaw);
 }
