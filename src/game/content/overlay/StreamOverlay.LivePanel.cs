@@ -49,7 +49,7 @@ public static partial class StreamOverlay
     private static void BuildViewerPill(RectTransform panel, UIManager overlay)
     {
         var pill = Decor(panel, "Viewers", OverlaySprites.Capsule, OverlayPalette.CounterGlass);
-        pill.RectTransform.Place(new Vector2(1, 1), new Vector2(-SIDE_MARGIN, -TOP_RESERVED - 12), new Vector2(430, 96));
+        pill.RectTransform.Place(new Vector2(1, 1), new Vector2(-SIDE_MARGIN, -TOP_RESERVED - 12), new Vector2(450, 96));
         var eye = Decor(pill.Transform, "Eye", OverlaySprites.Eye, OverlayPalette.Text);
         eye.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(64, 40));
 
@@ -64,8 +64,11 @@ public static partial class StreamOverlay
             .Animate("", ClipProperty.ScaleY, CountBump()));
 
         // Empty and clear until the first change; its clip pops each change up and fades it away.
-        var change = Text(pill.Transform, "Viewer Change", "", 50, TextAlign.Left, new Color(0, 1, 0, 0));
-        change.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(284, 0), new Vector2(136, 56));
+        // Centred in its place, so the pop grows evenly and stays inside the pill.
+        var change = Text(pill.Transform, "Viewer Change", "", 50, TextAlign.Center, new Color(0, 1, 0, 0));
+        change.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(292, 0), new Vector2(140, 56));
+        change.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        change.RectTransform.AnchoredPosition = new Vector2(292 + 70, 0);
         var clips = change.SceneObject.AddComponent<ClipAnimation>();
         clips.AddClip(ChangePopClip());
         overlay.watcherChangeText = change;
@@ -82,8 +85,8 @@ public static partial class StreamOverlay
 
     private static Curve PopScale() => new(
         new Keyframe(0f, 0.3f),
-        new Keyframe(0.12f, 1.3f),
-        new Keyframe(0.24f, 0.95f),
+        new Keyframe(0.12f, 1.18f),
+        new Keyframe(0.24f, 0.96f),
         new Keyframe(0.34f, 1f),
         new Keyframe(1.8f, 1f));
 }
