@@ -1,5 +1,5 @@
-// Level 4: the big plant pot in the room's corner by the rug. The cat either leaps onto the pot's
-// rim, steps into the soil and digs, or pads off onto the rug and plays dead.
+// Level 4: the big plant pot by the rug's left edge. The cat, by the coffee table's corner, either
+// leaps onto the pot's rim, steps into the soil and digs, or pads off onto the rug and plays dead.
 using System.Numerics;
 using Engine;
 
@@ -14,8 +14,9 @@ public static class Level4Template
         var pot = RoomSpots.PlantPotPlace.Position;
         var spots = LevelAnchors.Add(root);
         spots.humanSitPosition = spots.Spot(nameof(Envoirment.humanSitPosition), RoomSpots.HumanSeat);
-        spots.catCouchPosition = spots.Spot(nameof(Envoirment.catCouchPosition), new Vector3(pot.X + 0.25f, RoomSpots.FLOOR, -0.25f), -20f);
-        spots.catSecondPosition = spots.Spot(nameof(Envoirment.catSecondPosition), new Vector3(-0.6f, RoomSpots.FLOOR, 0.85f), 150f);
+        // The camera starts from behind the cat's left: off the line to the armchair, so nothing hides the cat.
+        spots.catCouchPosition = spots.Spot(nameof(Envoirment.catCouchPosition), new Vector3(-0.7f, RoomSpots.FLOOR, -0.35f), -20f);
+        spots.catSecondPosition = spots.Spot(nameof(Envoirment.catSecondPosition), new Vector3(-0.8f, RoomSpots.FLOOR, 0.9f), 150f);
         // The leap lands on the pot's near rim; the dig steps down onto the soil.
         spots.catDisturbPosition = spots.Spot(nameof(Envoirment.catDisturbPosition), new Vector3(pot.X, 0.42f, pot.Z - 0.26f), 0f);
         spots.catDigPosition = spots.Spot(nameof(Envoirment.catDigPosition), new Vector3(pot.X, PlantPot.SoilHeight, pot.Z - 0.08f), 0f);

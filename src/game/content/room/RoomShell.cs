@@ -6,7 +6,8 @@ using Engine;
 
 internal static class RoomShell
 {
-    public const float MinX = -3.6f, MaxX = 3.6f, MinZ = -4.6f, MaxZ = 3.6f, Height = 2.7f;
+    // Tall enough that the highest framing of any level (3 m above a cat on the floor) stays inside.
+    public const float MinX = -3.6f, MaxX = 3.6f, MinZ = -4.6f, MaxZ = 3.6f, Height = 3.2f;
     // The back window's opening in the back wall.
     public const float WindowLeft = -0.4f, WindowRight = 1.6f, WindowSill = 0.85f, WindowTop = 2.25f;
 
