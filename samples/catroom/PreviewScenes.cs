@@ -51,6 +51,12 @@ public static class PreviewScenes
                 man.AddComponent<FacePose>().Shape = int.TryParse(arg, out int s) ? s : -1;
                 Place(camera, RoomSpots.HumanSeat.Position + new Vector3(0.12f, 1.32f, 0.75f), RoomSpots.HumanSeat.Position + new Vector3(0, 1.25f, 0));
                 break;
+            case "look":
+                // look:FROMX,FROMY,FROMZ,ATX,ATY,ATZ
+                var n = Array.ConvertAll(arg.Split(','), v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture));
+                Couple(cycle: true);
+                Place(camera, new Vector3(n[0], n[1], n[2]), new Vector3(n[3], n[4], n[5]));
+                break;
             case "smoke":
                 var puffs = new SceneObject("Puffs").AddComponent<PuffEvery>();
                 puffs.Transform.Position = new Vector3(0, 0.1f, 0.3f);

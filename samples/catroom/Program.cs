@@ -7,6 +7,7 @@
 //   human:STATE           the human in one state (human:SitSad, human:Walk, ...)
 //   face:SHAPE            the human's face close up with one blend shape at 100 (face:2, face:3)
 //   smoke                 the smoke puff, again and again
+//   look:X,Y,Z,AX,AY,AZ   the room from (X,Y,Z) looking at (AX,AY,AZ)
 //   shot:NAME             a moment of a level through the game's follow camera (shot:l1-start, ...)
 // Add `--screenshot out.png --frames 90` to write one frame and exit.
 using Engine.Desktop;

@@ -1,6 +1,6 @@
 // The living room every level plays in: shell, furniture and props, an evening key light from
-// the front right, warm hemisphere ambient, the window's glow and the floor lamp, and a soft
-// room tone. Build makes it in the current world and returns its root.
+// the front right, warm hemisphere ambient, the window's glow, the floor lamp and a fill across
+// the room, and a soft room tone. Build makes it in the current world and returns its root.
 using System.Numerics;
 using Engine;
 
@@ -36,5 +36,11 @@ public static class Room
         glow.Color = Color.FromHex(0xFF9F7C);
         glow.Intensity = 0.9f;
         glow.Range = 3.4f;
+
+        // A soft fill toward the right and front walls, which the key light cannot reach.
+        var fill = ModelParts.Pivot(room, "Fill Light", new Vector3(1.7f, 2.1f, 0.8f)).AddComponent<PointLight>();
+        fill.Color = Color.FromHex(0xFFD2A6);
+        fill.Intensity = 0.6f;
+        fill.Range = 5f;
     }
 }

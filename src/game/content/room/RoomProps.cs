@@ -42,8 +42,7 @@ internal static class RoomProps
             c.Add(ModelParts.Rod, (root + tip) / 2, new Vector3(0.014f, along.Length(), 0.014f), new Vector3(pitch, yaw, 0), stem);
             c.Add(ModelParts.Ball, tip + new Vector3(MathF.Cos(a) * 0.08f, 0.02f, MathF.Sin(a) * 0.06f), new Vector3(0.2f, 0.025f, 0.32f), new Vector3(-18 - (i % 3) * 8, yaw, (i % 2 == 0 ? 12 : -12)), leaves[i % 3]);
         }
-        var pot = RoomFurniture.Piece(room, "Big Plant", RoomSpots.BigPlantCentre, 0, c, plain);
-        RoomFurniture.ContactShadow(pot, 0.4f);
+        RoomFurniture.Piece(room, "Big Plant", RoomSpots.BigPlantCentre, 0, c, plain);
     }
 
     // A plump round bed with a cream cushion, low enough to step into.
@@ -118,8 +117,8 @@ internal static class RoomProps
         c.Add(ModelParts.Block, new Vector3(0, 0.98f, 0.077f), new Vector3(1.24f, 0.7f, 0.006f), Vector3.Zero, Color.FromHex(0x33404E));
         c.Add(ModelParts.Block, new Vector3(0, 0.56f, 0.05f), new Vector3(0.3f, 0.04f, 0.18f), Vector3.Zero, Color.FromHex(0x23262C));
         c.Add(Mesh.RoundedBox(new Vector3(0.14f, 0.22f, 0.14f), 0.03f, 2), new Vector3(0.82f, 0.61f, 0), Vector3.One, Vector3.Zero, Color.FromHex(0xE9E2D6));
-        var tv = RoomFurniture.Piece(room, "TV Corner", new Vector3(0, 0, RoomShell.MaxZ - 0.24f), 180, c, plain);
-        RoomFurniture.ContactShadow(tv, 0.6f);
+        // Far from where things happen: no contact shadow, leaving the few the renderer draws to the action.
+        RoomFurniture.Piece(room, "TV Corner", new Vector3(0, 0, RoomShell.MaxZ - 0.24f), 180, c, plain);
         SmallPlant(room, plain, new Vector3(-1.3f, 0, RoomShell.MaxZ - 0.3f), 0.9f);
         SmallPlant(room, plain, new Vector3(-3.2f, 0, 2.0f), 1.2f);
     }
@@ -152,8 +151,7 @@ internal static class RoomProps
             c.Add(ModelParts.Rod, (head + new Vector3(0.5f, 0.8f, 0)) / 2, new Vector3(0.008f, 0.16f, 0.008f), new Vector3(MathF.Sin(a) * 15, 0, -MathF.Cos(a) * 15), Color.FromHex(0x5B7A3A));
             c.Add(ModelParts.SmallBall, head, new Vector3(0.05f, 0.04f, 0.05f), Vector3.Zero, petals[i % 3]);
         }
-        var sideboard = RoomFurniture.Piece(room, "Sideboard", new Vector3(RoomShell.MaxX - 0.24f, 0, -0.9f), -90, c, plain);
-        RoomFurniture.ContactShadow(sideboard, 0.55f);
+        RoomFurniture.Piece(room, "Sideboard", new Vector3(RoomShell.MaxX - 0.24f, 0, -0.9f), -90, c, plain);
     }
 
     private static void SmallPlant(SceneObject room, Material plain, Vector3 at, float size)

@@ -108,7 +108,7 @@ internal static class RoomShell
     {
         Band(c, a, b, y0, y1, 0.2f, 0f, Paper);
         Band(c, a, b, MathF.Max(y0, 0), MathF.Min(y1, 0.9f), 0.02f, 0.008f, Wainscot);
-        if (y0 <= 0.9f && y1 >= 0.93f) Band(c, a, b, 0.88f, 0.93f, 0.03f, 0.022f, Trim);
+        if (y0 <= 0.9f && y1 >= 0.95f) Band(c, a, b, 0.87f, 0.95f, 0.016f, 0.014f, Trim);
         if (y0 <= 0) Band(c, a, b, 0, 0.11f, 0.03f, 0.02f, Trim);
         if (y1 >= Height) Band(c, a, b, Height - 0.08f, Height, 0.03f, 0.02f, Trim);
     }
