@@ -34,6 +34,10 @@ public class OverlayLayoutTests
         Assert.False(channel.Overlaps(viewers));
         foreach (var r in new[] { channel, viewers, chat })
             Assert.False(r.Overlaps(choice), $"{r} overlaps the choice panel {choice}");
+        // The change at the top of its pop stays inside the viewer pill.
+        o.AddViewer(-999);
+        t.StepSeconds(0.12f);
+        Assert.True(Inside(Find(o, "Viewers"), o.watcherChangeText.RectTransform.ScreenRect), "the popped change leaves its pill");
         // Still apart at the top of their breath.
         t.StepSeconds(0.8f);
         Assert.False(t.ButtonOne.RectTransform.ScreenRect.Overlaps(t.ButtonTwo.RectTransform.ScreenRect));
