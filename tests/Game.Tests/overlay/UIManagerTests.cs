@@ -33,7 +33,7 @@ public class UIManagerTests
         t.Overlay.AddViewer(-620);
         t.StepSeconds(0.1f);
         Assert.True(label.Color.A > 0.9f && label.Transform.LocalScale.X > 1f, "visible and popping");
-        t.StepSeconds(2f);
+        t.StepSeconds(3.2f);
         Assert.Equal(0f, label.Color.A);
         Assert.Equal((1f, 0f, 0f), (label.Color.R, label.Color.G, label.Color.B));
 

@@ -74,12 +74,12 @@ public static partial class StreamOverlay
         overlay.watcherChangeText = change;
     }
 
-    /// <summary>The change label's default clip: a springy pop, a short float upwards, then a fade.</summary>
+    /// <summary>The change label's default clip: a springy pop, a slow float upwards while it is read, then a fade.</summary>
     public static Clip ChangePopClip() => new Clip("viewer-change-pop")
         .Animate("", ClipProperty.ScaleX, PopScale())
         .Animate("", ClipProperty.ScaleY, PopScale())
-        .Animate("", ClipProperty.PositionY, new Curve(new Keyframe(0f, -8f), new Keyframe(0.25f, 4f, 24f, 24f), new Keyframe(1.8f, 14f)))
-        .Animate("", ClipProperty.Alpha, Curve.Lines((0f, 0f), (0.08f, 1f), (1.25f, 1f), (1.8f, 0f)));
+        .Animate("", ClipProperty.PositionY, new Curve(new Keyframe(0f, -8f), new Keyframe(0.25f, 4f, 24f, 6f), new Keyframe(3f, 14f)))
+        .Animate("", ClipProperty.Alpha, Curve.Lines((0f, 0f), (0.08f, 1f), (2.4f, 1f), (3f, 0f)));
 
     private static Curve CountBump() => new(new Keyframe(0f, 1f), new Keyframe(0.1f, 1.16f), new Keyframe(0.32f, 1f));
 
@@ -88,5 +88,5 @@ public static partial class StreamOverlay
         new Keyframe(0.12f, 1.18f),
         new Keyframe(0.24f, 0.96f),
         new Keyframe(0.34f, 1f),
-        new Keyframe(1.8f, 1f));
+        new Keyframe(3f, 1f));
 }
