@@ -17,7 +17,8 @@ public static class Level2Template
 
         var spots = LevelAnchors.Add(root);
         spots.humanSitPosition = spots.Spot(nameof(Envoirment.humanSitPosition), RoomSpots.HumanSeat);
-        spots.humanDisturb = spots.Spot(nameof(Envoirment.humanDisturb), RoomSpots.HumanKnockedAside);
+        // Knocked back and a little aside, still in the frame of the camera in front of the cat.
+        spots.humanDisturb = spots.Spot(nameof(Envoirment.humanDisturb), new Vector3(-0.58f, RoomSpots.FLOOR, -1.33f), 20f);
         // On the rug to the right of the coffee table, looking at the couch.
         spots.catCouchPosition = spots.Spot(nameof(Envoirment.catCouchPosition), new Vector3(0.8f, RoomSpots.FLOOR, 0.45f), 200f);
         // Comes to rest on the floor in front of the couch, clear of the table's corner.
