@@ -9,7 +9,7 @@ public class DigAndScratchLevelTests
     [Fact]
     public void Level_4_option_2_films_the_dig_from_the_far_side_and_completes_six_seconds_after_the_choice()
     {
-        using var play = new LevelPlay(4);
+        using var play = new LevelSession(4);
         var camera = play.Camera;
         Assert.Equal((new Vector3(2f, 1f, 2f), new Vector3(0f, 0.7f, 0f), 180f, false), PizzaLevelTests.Framing(camera));
         play.PressStart();
@@ -41,7 +41,7 @@ public class DigAndScratchLevelTests
     [Fact]
     public void Level_4_option_1_plays_dead_facing_the_camera_and_fails_four_seconds_after_arriving()
     {
-        using var play = new LevelPlay(4);
+        using var play = new LevelSession(4);
         play.PressStart();
         Assert.True(play.WaitForChoice());
         float chose = play.Choose(1);
@@ -55,7 +55,7 @@ public class DigAndScratchLevelTests
     [Fact]
     public void Level_6_option_2_the_cat_plays_dead_three_seconds_after_the_angry_human_arrives_and_completes_at_seven()
     {
-        using var play = new LevelPlay(6);
+        using var play = new LevelSession(6);
         play.Game.Host.StepSeconds(0.6f);
         Assert.Equal((2f, 1f), (play.Camera.rotationSmooth, play.Camera.positionSmooth));
         float start = play.PressStart();
@@ -81,7 +81,7 @@ public class DigAndScratchLevelTests
     [Fact]
     public void Level_6_option_1_scratches_the_post_with_nobody_minding_and_fails_four_seconds_after_arriving()
     {
-        using var play = new LevelPlay(6);
+        using var play = new LevelSession(6);
         play.PressStart();
         Assert.True(play.WaitForChoice());
         float chose = play.Choose(1);

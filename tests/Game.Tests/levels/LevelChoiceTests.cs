@@ -18,7 +18,7 @@ public class LevelChoiceTests
     [MemberData(nameof(OtherValues))]
     public void A_value_other_than_1_or_2_fades_the_panel_and_nothing_more(int level, string? template, int value)
     {
-        using var play = new LevelPlay(level, template);
+        using var play = new LevelSession(level, template: template);
         play.PressStart();
         Assert.True(play.WaitForChoice());
         int viewers = play.Viewers;

@@ -7,13 +7,27 @@ namespace Game.Tests.levels;
 /// <summary>
 /// One level of the game played in process, as a player would: the game booted on a fresh data
 /// folder at the chosen level, taps through the pointer at the buttons' rectangles, and every
-/// trigger the cat and the human send recorded with the game time it was sent at.
+/// trigger the cat and the human send recorded with the game time it was sent at. A level template
+/// may stand in for the active level's (as --level-template does), and a level's authored fields
+/// may be changed before it starts.
 /// </summary>
 public sealed class LevelSession : IDisposable
 {
-    public LevelSession(int level, int seed = 1)
+    public LevelSession(int level, int seed = 1, string? template = null, Action<Level>? adjust = null)
     {
         Game = new GameHost(seed, boot: false);
+        LevelManager.templateOverride = template;
+        if (adjust is not null)
+        {
+            var path = template ?? AssetPaths.Level(level);
+            var original = Game.World.Assets.Load<Template>(path)!;
+            Game.World.Assets.Register(path, new Template(path, () =>
+            {
+                var o = SceneObject.Instantiate(original);
+                adjust(o.GetComponent<Level>()!);
+                return o;
+            }));
+        }
         // The characters' templates, each with a listener on its state machine.
         Game.World.Assets.Register(AssetPaths.CAT, Listening(CharacterTemplates.Cat, CatTriggers));
         Game.World.Assets.Register(AssetPaths.HUMAN, Listening(CharacterTemplates.Human, HumanTriggers));
@@ -44,6 +58,7 @@ public sealed class LevelSession : IDisposable
     public List<SceneObject> Smokes { get; } = new();
 
     public Level Level => SceneObject.FindFirst<LevelManager>()!.Current!;
+    public Envoirment Spots => Level.envoirment!;
     public CameraController Camera => CameraController.instance!;
     public UIManager Overlay => UIManager.instance;
     public float Now => Game.World.Time.GameTime;
@@ -51,6 +66,8 @@ public sealed class LevelSession : IDisposable
 
     public IEnumerable<string> CatTriggersSince(float time) => CatTriggers.Where(t => t.Time >= time).Select(t => t.Trigger);
     public IEnumerable<string> HumanTriggersSince(float time) => HumanTriggers.Where(t => t.Time >= time).Select(t => t.Trigger);
+    public float FirstCatTrigger(string trigger, float since) => CatTriggers.First(t => t.Time >= since && t.Trigger == trigger).Time;
+    public float FirstHumanTrigger(string trigger, float since) => HumanTriggers.First(t => t.Time >= since && t.Trigger == trigger).Time;
 
     /// <summary>Presses start on the main menu; returns the game time of the press.</summary>
     public float PressStart()
@@ -78,6 +95,9 @@ public sealed class LevelSession : IDisposable
         Tap(label.SceneObject.GetComponentInParent<Button>()!.RectTransform.ScreenRect);
         return Now;
     }
+
+    /// <summary>Raises the overlay's choice event with any value, as a button does with its own.</summary>
+    public void Raise(int option) => Overlay.onClick.Invoke(option);
 
     public bool Completed => Tavix.UI.IsVisible(UIElementType.LevelCompletedMenu);
     public bool Failed => Tavix.UI.IsVisible(UIElementType.LevelFailedMenu);

@@ -32,7 +32,7 @@ public class LevelTemplateOptionTests : IDisposable
     [Fact]
     public void The_custom_template_plays_in_place_of_the_first_level()
     {
-        using var play = new LevelPlay(1, AssetPaths.LEVEL_3_CUSTOM);
+        using var play = new LevelSession(1, template: AssetPaths.LEVEL_3_CUSTOM);
         Assert.IsType<Level03Custom>(play.Level);
     }
 }

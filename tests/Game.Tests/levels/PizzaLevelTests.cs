@@ -11,7 +11,7 @@ public class PizzaLevelTests
     [InlineData(true)]
     public void The_start_framing_holds_with_cpi_and_follows_the_acts_without(bool cpi)
     {
-        using var play = new LevelPlay(3, adjust: level => ((Level03)level).cpi = cpi);
+        using var play = new LevelSession(3, adjust: level => ((Level03)level).cpi = cpi);
         var camera = play.Camera;
         var start = cpi
             ? (new Vector3(1.5f, 0.2f, 0f), new Vector3(0f, 0.3f, 0f), 180f, true)
@@ -33,7 +33,7 @@ public class PizzaLevelTests
     [Fact]
     public void Option_2_leaps_onto_the_table_sends_every_piece_of_pizza_to_the_floor_and_completes()
     {
-        using var play = new LevelPlay(3);
+        using var play = new LevelSession(3);
         var pieces = play.Spots.pizza!.SceneObject.GetComponentsInChildren<RigidBody>();
         play.PressStart();
         Assert.True(play.WaitForChoice());
@@ -60,7 +60,7 @@ public class PizzaLevelTests
     [Fact]
     public void Option_1_walks_to_the_bowl_eats_and_fails_four_seconds_after_arriving()
     {
-        using var play = new LevelPlay(3);
+        using var play = new LevelSession(3);
         play.PressStart();
         Assert.True(play.WaitForChoice());
         float chose = play.Choose(1);

@@ -17,7 +17,7 @@ public class VaseLevelTests
     [MemberData(nameof(Framings))]
     public void Option_2_sends_the_vases_down_one_after_another_each_breaking_on_the_floor(int level, string? template, float startAngle, float leapAngle, float vasesAngle)
     {
-        using var play = new LevelPlay(level, template);
+        using var play = new LevelSession(level, template: template);
         var camera = play.Camera;
         Assert.Equal((new Vector3(level == 5 ? 2f : 1f, level == 5 ? 1f : 2f, 0f), Vector3.Zero, startAngle, false), PizzaLevelTests.Framing(camera));
         play.Game.Host.StepSeconds(0.6f);
@@ -65,7 +65,7 @@ public class VaseLevelTests
     [InlineData(5, null)]
     public void Option_2_completes_on_time_even_when_the_human_never_reaches_the_cat(int level, string? template)
     {
-        using var play = new LevelPlay(level, template);
+        using var play = new LevelSession(level, template: template);
         // Somewhere he cannot reach before the level is over.
         play.Spots.humanDisturb!.Position = new Vector3(30f, 0f, 30f);
         play.PressStart();
@@ -83,7 +83,7 @@ public class VaseLevelTests
     [InlineData(5, null, false, -180f)]
     public void Option_1_licks_and_fails_four_seconds_after_the_choice(int level, string? template, bool facesCamera, float lookAngle)
     {
-        using var play = new LevelPlay(level, template);
+        using var play = new LevelSession(level, template: template);
         play.PressStart();
         Assert.True(play.WaitForChoice());
         var cat = play.Level.cat!.Transform;
