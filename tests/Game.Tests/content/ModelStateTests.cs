@@ -78,6 +78,19 @@ public class ModelStateTests : IDisposable
     }
 
     [Fact]
+    public void The_cat_blinks_while_idle()
+    {
+        var eye = stage.Cat.FindInTree("EyeL")!.GetComponent<MeshRenderer>()!;
+        float most = 0;
+        for (int i = 0; i < 300; i++)
+        {
+            stage.Game.Step();
+            most = MathF.Max(most, eye.GetBlendShapeWeight(CatEye.CLOSED));
+        }
+        Assert.True(most > 50, $"the eye closed at most to {most} in five seconds");
+    }
+
+    [Fact]
     public void Speed_scales_the_walk_cycle()
     {
         var m = stage.CatMachine;
@@ -98,8 +111,11 @@ public class ModelStateTests : IDisposable
     {
         Assert.NotNull(stage.Cat.FindInTree(CatModel.HEAD_ANCHOR));
         Assert.NotNull(stage.Cat.FindInTree(CatModel.NECK_ANCHOR));
-        var furred = stage.Cat.GetComponentsInChildren<MeshRenderer>().Where(r => r.SharedMaterials[0].Name == "fur").ToArray();
-        Assert.True(furred.Length >= 10, $"{furred.Length} fur renderers");
+        var furred = new List<MeshRenderer>();
+        CatModel.GetFurRenderers(stage.Cat, furred);
+        Assert.True(furred.Count >= 10, $"{furred.Count} fur renderers");
+        Assert.Contains(furred, r => r.SceneObject.Name == "Torso");
+        Assert.DoesNotContain(furred, r => r.SceneObject.Name == "Belly");
         Assert.Null(stage.Cat.GetComponent<CatController>());
     }
 }

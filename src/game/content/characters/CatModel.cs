@@ -11,6 +11,8 @@ public static class CatModel
 {
     /// <summary>The fur as the shop's default item paints it.</summary>
     public const uint FUR_COLOR = 0xE39B4F;
+    /// <summary>The name of the fur material every fur renderer starts with in slot 0.</summary>
+    public const string FUR_MATERIAL = "fur";
     public const string HEAD_ANCHOR = "HeadAnchor";
     public const string NECK_ANCHOR = "NeckAnchor";
 
@@ -29,7 +31,7 @@ public static class CatModel
 
     public static SceneObject Build()
     {
-        var fur = ModelParts.Matte("fur", FUR_COLOR, 0.12f);
+        var fur = ModelParts.Matte(FUR_MATERIAL, FUR_COLOR, 0.12f);
         var cream = ModelParts.Matte("cream fur", 0xFFF1DE, 0.1f);
         var pink = ModelParts.Matte("nose", 0xF08C96, 0.35f);
         var innerEar = ModelParts.Matte("inner ear", 0xF6B1AE, 0.1f);
@@ -56,6 +58,14 @@ public static class CatModel
         CatAnimations.AddStateMachine(root);
         CatVoice.Add(root);
         return root;
+    }
+
+    /// <summary>The renderers that wear the cat's fur (slot 0), as built: where a fur item goes.</summary>
+    public static void GetFurRenderers(SceneObject cat, List<MeshRenderer> into)
+    {
+        into.Clear();
+        foreach (var r in cat.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            if (r.SharedMaterials[0].Name == FUR_MATERIAL) into.Add(r);
     }
 
     private static void BuildHead(SceneObject body, Material fur, Material cream, Material pink, Material innerEar, Material eyes, Material whisker)
