@@ -29,7 +29,7 @@ public partial class UIModule
     public const float GALLERY_PICTURE_INSET = 12;
 
     private static readonly Lazy<Sprite> cellSprite = new(() => ShapeSprites.RoundedRect(30));
-    private static readonly Lazy<Sprite> selectionFrame = new(() => ShapeSprites.RoundedRect(30, outline: 10));
+    private static readonly Lazy<Sprite> selectionFrame = new(() => ShapeSprites.RoundedRect(30, outline: 6));
     private static readonly Lazy<Sprite> lockShackle = new(() => ShapeSprites.RoundedRect(20, outline: 9));
     private static readonly Lazy<Sprite> lockBody = new(() => ShapeSprites.RoundedRect(10));
 
