@@ -4,7 +4,7 @@
 // fixed angle behind the cat's heading and holds its framing through the acts.
 using Engine;
 
-public class Level03 : Level
+public class Level03 : Level, ILevelStartPose
 {
     /// <summary>The framing that turns with the cat (look angle 180) and stays put during the acts.</summary>
     public bool cpi;
@@ -16,13 +16,19 @@ public class Level03 : Level
 
     protected override void OnStart()
     {
+        PlaceAtStart(Camera);
+        Game.GameStartedEvent = OnGameStarted;
+    }
+
+    /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
+    public void PlaceAtStart(CameraController camera)
+    {
         var spots = envoirment!;
         human!.SitAnimation();
         human.Teleport(spots.humanSitPosition!);
         cat!.IdleAnimation();
         cat.Teleport(spots.catCouchPosition!);
 
-        var camera = Camera;
         if (cpi)
         {
             camera.SetValues(1.5f, 0.2f, 0f);
@@ -38,8 +44,6 @@ public class Level03 : Level
         camera.rotationSmooth = 10f;
         camera.positionSmooth = 0.01f;
         camera.SetTarget(cat.Transform, cat.Transform);
-
-        Game.GameStartedEvent = OnGameStarted;
     }
 
     private void OnGameStarted()

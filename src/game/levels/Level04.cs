@@ -3,11 +3,18 @@
 // it fails).
 using Engine;
 
-public sealed class Level04 : Level
+public sealed class Level04 : Level, ILevelStartPose
 {
     protected override void OnCreate() => Construct();
 
     protected override void OnStart()
+    {
+        PlaceAtStart(Camera);
+        Game.GameStartedEvent = OnGameStarted;
+    }
+
+    /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
+    public void PlaceAtStart(CameraController camera)
     {
         var spots = envoirment!;
         human!.PeachSit();
@@ -15,14 +22,11 @@ public sealed class Level04 : Level
         cat!.IdleAnimation();
         cat.Teleport(spots.catCouchPosition!);
 
-        var camera = Camera;
         camera.SetValues(2f, 1f, 2f, 180f);
         camera.SetOffset(0f, 0.7f, 0f);
         camera.rotationSmooth = 10f;
         camera.positionSmooth = 0.01f;
         camera.SetTarget(cat.Transform, cat.Transform);
-
-        Game.GameStartedEvent = OnGameStarted;
     }
 
     private void OnGameStarted()

@@ -3,11 +3,23 @@
 // completes) or scratches its post where nobody minds (option 1, it fails).
 using Engine;
 
-public sealed class Level06 : Level
+public sealed class Level06 : Level, ILevelStartPose
 {
     protected override void OnCreate() => Construct();
 
     protected override void OnStart()
+    {
+        PlaceAtStart(Camera);
+        Game.GameStartedEvent = OnGameStarted;
+        Delay(0.5f, static () =>
+        {
+            Camera.rotationSmooth = 2f;
+            Camera.positionSmooth = 1f;
+        });
+    }
+
+    /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
+    public void PlaceAtStart(CameraController camera)
     {
         var spots = envoirment!;
         human!.PeachSit();
@@ -15,19 +27,11 @@ public sealed class Level06 : Level
         cat!.IdleAnimation();
         cat.Teleport(spots.catCouchPosition!);
 
-        var camera = Camera;
         camera.SetValues(2f, 1f, 0f, -180f);
         camera.SetOffset(0f, 0.5f, 0f);
         camera.rotationSmooth = 10f;
         camera.positionSmooth = 0.01f;
         camera.SetTarget(cat.Transform, cat.Transform);
-
-        Game.GameStartedEvent = OnGameStarted;
-        Delay(0.5f, static () =>
-        {
-            Camera.rotationSmooth = 2f;
-            Camera.positionSmooth = 1f;
-        });
     }
 
     private void OnGameStarted()

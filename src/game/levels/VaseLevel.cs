@@ -6,7 +6,7 @@
 using System.Numerics;
 using Engine;
 
-public abstract class VaseLevel : Level
+public abstract class VaseLevel : Level, ILevelStartPose
 {
     /// <summary>What levels 3-custom and 5 do differently.</summary>
     public readonly record struct Framing(
@@ -24,26 +24,30 @@ public abstract class VaseLevel : Level
 
     protected override void OnStart()
     {
-        var spots = envoirment!;
-        human!.PeachSit();
-        human.Teleport(spots.humanSitPosition!);
-        cat!.IdleAnimation();
-        cat.Teleport(spots.catCouchPosition!);
-
-        var camera = Camera;
-        var d = framing.StartDistances;
-        camera.SetValues(d.X, d.Y, d.Z, framing.StartLookAngle);
-        camera.SetOffset(0f, 0f, 0f);
-        camera.rotationSmooth = 10f;
-        camera.positionSmooth = 0.01f;
-        camera.SetTarget(cat.Transform, cat.Transform);
-
+        PlaceAtStart(Camera);
         Game.GameStartedEvent = OnGameStarted;
         Delay(0.5f, static () =>
         {
             Camera.rotationSmooth = 10f;
             Camera.positionSmooth = 0.5f;
         });
+    }
+
+    /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
+    public void PlaceAtStart(CameraController camera)
+    {
+        var spots = envoirment!;
+        human!.PeachSit();
+        human.Teleport(spots.humanSitPosition!);
+        cat!.IdleAnimation();
+        cat.Teleport(spots.catCouchPosition!);
+
+        var d = framing.StartDistances;
+        camera.SetValues(d.X, d.Y, d.Z, framing.StartLookAngle);
+        camera.SetOffset(0f, 0f, 0f);
+        camera.rotationSmooth = 10f;
+        camera.positionSmooth = 0.01f;
+        camera.SetTarget(cat.Transform, cat.Transform);
     }
 
     // The stream starts: the cat leaps up onto the shelf, then the choice is offered.

@@ -30,6 +30,8 @@ public class EpisodeGalleryItem : GalleryItem
         item.episodeText = TavixWidgets.Text(band, "Episode", "Episode", TavixLook.BodySize * 0.8f, TavixLook.Cream, TextAlign.Left);
         Top(item.episodeText.RectTransform, 56, -6, right: 170);
         item.choicesText = TavixWidgets.Text(band, "Choices", "", TavixLook.CaptionSize * 0.72f, TavixLook.Cream.WithAlpha(0.78f), TextAlign.Left);
+        // Long choice pairs shrink to fit the band rather than run past the cell.
+        item.choicesText.MinFontSize = TavixLook.CaptionSize * 0.5f;
         Top(item.choicesText.RectTransform, 40, -64, right: 16);
     }
 
