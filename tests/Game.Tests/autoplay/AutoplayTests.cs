@@ -11,9 +11,9 @@ public partial class AutoplayTests
 
     private sealed record Run(int? ExitCode, string[] Lines, string Errors, string[] Progression, int ActiveLevelIndex);
 
-    private static Run Play(string choices, int seed = 7, Action<GameHost>? prepare = null)
+    private static Run Play(string choices, int seed = 7, Action<GameHost>? prepare = null, string? dataDirectory = null)
     {
-        using var game = new GameHost(seed, boot: false);
+        using var game = new GameHost(seed, dataDirectory, boot: false);
         prepare?.Invoke(game);
         var output = new StringWriter();
         var errors = new StringWriter();
