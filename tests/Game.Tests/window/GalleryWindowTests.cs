@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Tests.Desktop;
@@ -19,7 +18,7 @@ public sealed partial class GalleryWindowTests : IDisposable
     public void The_first_episode_shows_a_drawn_picture_of_its_level_not_the_placeholder()
     {
         var png = Path.Combine(dir, "gallery.png");
-        var run = RunTour("--screenshot", png, "--frames", "70");
+        var run = ScreenTourProcess.Run("gallery", Path.Combine(dir, "data"), "--screenshot", png, "--frames", "70");
         Assert.True(run.Code == 0, run.Output);
         var match = RectLine().Match(run.Output);
         Assert.True(match.Success, run.Output);
@@ -44,25 +43,6 @@ public sealed partial class GalleryWindowTests : IDisposable
             if (high - low > 24) varied++;
         }
         Assert.True(varied > rows / 2, $"{varied} of {rows} rows of the first picture vary: it looks like the placeholder");
-    }
-
-    private (int Code, string Output) RunTour(params string[] launcherArgs)
-    {
-        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-        Assert.True(xvfb is not null, "xvfb-run is not installed: window tests need it (.ci/run installs it).");
-        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "ScreenTour.dll"), "--screen", "gallery", "--size", "540x960", "--", "--data-dir", Path.Combine(dir, "data") })
-            start.ArgumentList.Add(a);
-        foreach (var a in launcherArgs) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the screen tour did not finish within 2 minutes");
-        }
-        return (process.ExitCode, output.Result + error.Result);
     }
 
     [GeneratedRegex(@"first picture rect: ([\d.]+) ([\d.]+) ([\d.]+) ([\d.]+) on (\d+)x(\d+)")]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Engine.Tests.Desktop;
@@ -44,33 +43,8 @@ public sealed partial class MainMenuWindowTests : IDisposable
         Assert.True(difference > 60, $"above the start button {above}, inside {inside}");
     }
 
-    private (int Code, string Output) RunTour(string screen, params string[] launcherArgs)
-    {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb is not null, "xvfb-run is not installed: window tests need it (.ci/run installs it).");
-        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost, Path.Combine(AppContext.BaseDirectory, "ScreenTour.dll"), "--screen", screen, "--size", "540x960", "--", "--data-dir", Path.Combine(dir, screen) })
-            start.ArgumentList.Add(a);
-        foreach (var a in launcherArgs) start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the screen tour did not finish within 2 minutes");
-        }
-        return (process.ExitCode, output.Result + error.Result);
-    }
-
-    private static string DotnetHost => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
-
-    private static string? FindOnPath(string name)
-    {
-        foreach (var d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
-            if (File.Exists(Path.Combine(d, name))) return Path.Combine(d, name);
-        return null;
-    }
+    private (int Code, string Output) RunTour(string screen, params string[] launcherArgs) =>
+        ScreenTourProcess.Run(screen, Path.Combine(dir, screen), launcherArgs);
 
     [GeneratedRegex(@"start button rect: ([\d.]+) ([\d.]+) ([\d.]+) ([\d.]+) on (\d+)x(\d+)")]
     private static partial Regex RectLine();
