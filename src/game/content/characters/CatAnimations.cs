@@ -256,6 +256,8 @@ public static class CatAnimations
         var c = Once("Punch", 0.8f);
         c.Keys(Body, RotationX, (0, 0), (0.1f, -28), (0.6f, -26), (0.8f, 0));
         c.Keys(Body, PositionY, (0, CatModel.BODY_Y), (0.1f, 0.2f), (0.6f, 0.2f), (0.8f, CatModel.BODY_Y));
+        // Rearing back onto the haunches leaves room for the paws to reach out.
+        c.Keys(Body, PositionZ, (0, 0), (0.1f, -0.06f), (0.6f, -0.06f), (0.8f, 0));
         c.Keys(BL, RotationX, (0, 0), (0.1f, 28), (0.6f, 26), (0.8f, 0)).Keys(BR, RotationX, (0, 0), (0.1f, 28), (0.6f, 26), (0.8f, 0));
         c.Keys(FR, RotationX, (0, 0), (0.08f, -40), (0.16f, -118), (0.26f, -40), (0.6f, -40), (0.8f, 0));
         c.Keys(FL, RotationX, (0, 0), (0.08f, -40), (0.3f, -40), (0.38f, -118), (0.48f, -40), (0.8f, 0));
