@@ -29,7 +29,7 @@ public class GameFrameBenchmarks
         for (int i = 0; i < 600; i++) step(1f / 60f);
     }
 
-    [GlobalSetup(Target = nameof(SceneReload))]
+    [GlobalSetup(Targets = [nameof(SceneReload), nameof(LoadActiveLevelToNextLevel)])]
     public void SetupReload() => Boot();
 
     private void Boot()
@@ -56,7 +56,7 @@ public class GameFrameBenchmarks
             if (desktop.Open() is { } error) throw new InvalidOperationException(error);
             (world, host) = (desktop.World, desktop);
         }
-        step = world.Step;
+        step = Unpaced;
         GameContent.Register(world);
         world.Boot();
         for (int i = 0; i < 10; i++) step(1f / 60f);
@@ -72,6 +72,32 @@ public class GameFrameBenchmarks
     {
         world.Scenes.Load(0);
         step(1f / 60f);
+    }
+
+    /// <summary>
+    /// The whole road of a reload as the game takes it: LoadActiveLevel, the fade that covers the
+    /// screen (0.25 s of frames), the load, up to the first frame in which the next level is built.
+    /// </summary>
+    [Benchmark]
+    public int LoadActiveLevelToNextLevel()
+    {
+        var before = SceneObject.FindFirst<LevelManager>()!.Current;
+        SingletonBehaviour<GameManager>.Instance.LoadActiveLevel();
+        int frames = 0;
+        while (SceneObject.FindFirst<LevelManager>() is not { Current: { } level } || level == before)
+        {
+            step(1f / 60f);
+            frames++;
+        }
+        return frames;
+    }
+
+    // The game asks for 60 frames a second each time its scene starts; a window would then wait for
+    // the frame's turn, so every step lifts the cap again and the time measured is our CPU alone.
+    private void Unpaced(float seconds)
+    {
+        world.Step(seconds);
+        world.Time.TargetFrameRate = 100_000;
     }
 
     [GlobalCleanup]

@@ -54,10 +54,10 @@ public abstract class Level : Behaviour
     public const float PANEL_FADE_SECONDS = 0.3f;
 
     /// <summary>The viewers pouring in after a winning act.</summary>
-    protected static int ViewerGain() => Rng.Range(VIEWER_GAIN_MIN, VIEWER_GAIN_MAX + 1);
+    public static int ViewerGain() => Rng.Range(VIEWER_GAIN_MIN, VIEWER_GAIN_MAX + 1);
 
     /// <summary>The viewers leaving after a dull act.</summary>
-    protected static int ViewerLoss() => Rng.Range(VIEWER_LOSS_MIN, VIEWER_LOSS_MAX + 1);
+    public static int ViewerLoss() => Rng.Range(VIEWER_LOSS_MIN, VIEWER_LOSS_MAX + 1);
 
     /// <summary>The follow camera of the scene.</summary>
     protected static CameraController Camera => CameraController.instance!;
