@@ -1,0 +1,141 @@
+// The whole game played by itself for many levels, both options alternating, in one process:
+// managed memory, live scene objects, pooled objects and open file handles are measured at two
+// moments of the same point in the cycle of levels (the same level on stage, the same result),
+// and must not grow between them. The quick run is part of the tests; the long one is
+//   CATSTREAM_SOAK_LEVELS=100,1000 dotnet test tests/Game.Tests --filter Soak
+// and its figures are in docs/performance.md.
+using System.Globalization;
+using System.Text;
+using System.Text.RegularExpressions;
+using Engine;
+using TavixNamespace;
+
+namespace Game.Tests.reliability;
+
+public partial class SoakTests
+{
+    private const string LevelsVariable = "CATSTREAM_SOAK_LEVELS";
+    private const long MemoryToleranceBytes = 512 * 1024;
+    /// <summary>A pool grows to the most objects ever out at once, which a rare overlap can raise by one or two; a leak grows with every level.</summary>
+    private const int PoolTolerance = 4;
+
+    [Fact]
+    public void Playing_level_after_level_keeps_memory_objects_pools_and_file_handles_flat()
+    {
+        var (early, late) = Levels();
+        using var game = new GameHost(seed: 5, boot: false);
+        var probe = new Probe(game, early, late);
+        var errors = new StringWriter();
+        var driver = new SceneObject("Autoplay");
+        driver.MarkPersistent();
+        var autoplay = driver.AddComponent<AutoplayDriver>();
+        // One cycle of every level failed and completed is at most twice the level count long.
+        autoplay.choices = Enumerable.Range(0, late + 2 * LevelList.IDs.Length).Select(i => i % 2 == 0 ? 2 : 1).ToArray();
+        autoplay.output = probe;
+        autoplay.errors = errors;
+        game.Host.Boot();
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.True(game.Host.StepUntil(() => game.World.QuitRequested, int.MaxValue), "the game quit");
+        Assert.True(game.World.Application.ExitCode == 0, errors.ToString());
+        var (first, last) = (probe.First!, probe.Last!);
+        Console.WriteLine($"soak: {probe.Levels} levels in {clock.Elapsed.TotalSeconds:0.0} s; level {first.Level}: {first}; level {last.Level}: {last}");
+
+        Assert.Equal(first.SceneObjects, last.SceneObjects);
+        Assert.Equal(first.Tweens, last.Tweens);
+        Assert.InRange(last.Pooled, 0, first.Pooled + PoolTolerance);
+        Assert.InRange(last.FileHandles, 0, first.FileHandles);
+        Assert.InRange(last.ManagedBytes, 0, first.ManagedBytes + MemoryToleranceBytes);
+        Assert.DoesNotContain(game.Log.Entries, e => e.Level >= LogLevel.Error);
+    }
+
+    private static (int Early, int Late) Levels()
+    {
+        var text = Environment.GetEnvironmentVariable(LevelsVariable);
+        if (string.IsNullOrEmpty(text)) return (14, 38);
+        var parts = text.Split(',');
+        return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
+    }
+
+    public sealed record Sample(int Level, long ManagedBytes, int SceneObjects, int Tweens, int[] Pools, int FileHandles)
+    {
+        public int Pooled => Pools.Sum();
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"managed {ManagedBytes / 1024.0 / 1024.0:0.00} MB, {SceneObjects} scene objects, {Tweens} tweens, {Pooled} pooled objects (waits, jobs, tweens, sequences: {string.Join(", ", Pools)}), {FileHandles} open files");
+    }
+
+    /// <summary>Reads the driver's one line per level and measures at the chosen levels.</summary>
+    private sealed partial class Probe(GameHost game, int early, int late) : TextWriter
+    {
+        private readonly StringBuilder line = new();
+        private string? firstKey;
+
+        public Sample? First { get; private set; }
+        public Sample? Last { get; private set; }
+        public int Levels { get; private set; }
+        public override Encoding Encoding => Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+            if (value != '\n') { line.Append(value); return; }
+            var m = LinePattern().Match(line.ToString());
+            line.Clear();
+            if (!m.Success) return;
+            Levels = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
+            string key = m.Groups[2].Value + " " + m.Groups[3].Value;
+            if (Levels == early) { First = Measure(Levels); firstKey = key; }
+            else if (First is not null && Levels >= late && key == firstKey && Last is null)
+            {
+                Last = Measure(Levels);
+                Application.Quit(0);
+            }
+        }
+
+        private Sample Measure(int level)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            GC.Collect();
+            return new Sample(level, GC.GetTotalMemory(forceFullCollection: true), SceneObjects(game.World), game.World.Tweens.ActiveCount, Pooled(), OpenFiles());
+        }
+
+        private static int SceneObjects(World world)
+        {
+            int count = 0;
+            foreach (var root in world.Roots) count += Count(root.Transform);
+            return count;
+        }
+
+        private static int Count(Transform t)
+        {
+            int n = 1;
+            for (int i = 0; i < t.ChildCount; i++) n += Count(t.GetChild(i));
+            return n;
+        }
+
+        // Idle objects in the framework's wait pools, its animation-job pools and the engine's tween pools.
+        private int[] Pooled()
+        {
+            int jobs = 0;
+            foreach (var system in (System.Collections.IEnumerable)Field(Tavix.Animation, "animationSystems"))
+                jobs += (int)system.GetType().GetProperty("PooledCount", Hidden)!.GetValue(system)!;
+            return
+            [
+                BetterWaitForSeconds.PooledWaits + BetterWaitForSeconds.PooledRealtimeWaits,
+                jobs,
+                ((System.Collections.ICollection)Field(game.World.Tweens, "pool")).Count,
+                ((System.Collections.ICollection)Field(game.World.Tweens, "sequencePool")).Count,
+            ];
+        }
+
+        private const System.Reflection.BindingFlags Hidden = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+
+        private static object Field(object owner, string name) => owner.GetType().GetField(name, Hidden)!.GetValue(owner)!;
+
+        private static int OpenFiles() => Directory.Exists("/proc/self/fd") ? Directory.GetFileSystemEntries("/proc/self/fd").Length : 0;
+
+        [GeneratedRegex(@"^level=(\d+) index=\d+ id=(\S+) choice=[12] result=(completed|failed) ")]
+        private static partial Regex LinePattern();
+    }
+}
