@@ -24,7 +24,11 @@ public static partial class StreamOverlay
 
     public static readonly Template<UIManager> Template = new("Stream Overlay", Build);
 
-    public static void Register(AssetRegistry assets) => assets.Register(AssetPaths.OVERLAY, Template);
+    public static void Register(AssetRegistry assets)
+    {
+        assets.Register(AssetPaths.OVERLAY, Template);
+        StreamSounds.Prepare();
+    }
 
     /// <summary>Builds the overlay; call it inside a template or scene builder so its behaviours see their fields when created.</summary>
     public static SceneObject Build()

@@ -7,7 +7,9 @@ using Engine;
 
 public static class StreamSounds
 {
-    private const int Rate = Synth.SampleRate;
+    // Half the engine synthesiser's rate: the voices stay below 4.2 kHz and the claps are soft,
+    // so nothing audible is lost and the clips take half the time to make at start-up.
+    private const int Rate = Synth.SampleRate / 2;
     private const float Peak = 0.5f;
 
     private static readonly Lazy<AudioClip> cheer = new(CreateCheer);
@@ -15,6 +17,17 @@ public static class StreamSounds
 
     public static AudioClip Cheer => cheer.Value;
     public static AudioClip Aww => aww.Value;
+
+    /// <summary>
+    /// Starts making both clips on a worker thread, so the work overlaps the rest of start-up
+    /// instead of holding up the first scene; whoever asks for a clip first waits for it if need be.
+    /// The worker touches nothing but its own sample arrays.
+    /// </summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        _ = cheer.Value;
+        _ = aww.Value;
+    });
 
     // Vowel formants (centre, bandwidth in Hz): an open "ay" for the cheer, a round "aw" for the sigh.
     private static readonly (float Hz, float Width, float Gain)[] Yay = [(650f, 140f, 1f), (1750f, 180f, 0.55f), (2600f, 240f, 0.25f)];
@@ -32,7 +45,7 @@ public static class StreamSounds
             // Up with excitement, then a gentle fall as the voice trails off.
             Voice(mix, Yay, onset, 1.3f, 0.55f, t => f0 * (1f + 0.28f * Smooth(t / 0.3f) - 0.08f * t), random.Next());
         }
-        Applause(mix, 0.05f, 1.8f, 70, new Random(5), 0.35f);
+        Applause(mix, 0.05f, 1.8f, 70, new Random(5), 0.26f);
         Ding(mix, 0f, 1046.5f, 0.16f);
         Ding(mix, 0.11f, 1568f, 0.14f);
         return Finish("cheer", mix);
@@ -117,8 +130,8 @@ public static class StreamSounds
             {
                 float noise = (float)(random.NextDouble() * 2 - 1);
                 // The difference of two low-passes keeps the papery middle of the noise.
-                low += (noise - low) * 0.35f;
-                high += (noise - high) * 0.08f;
+                low += (noise - low) * 0.45f;
+                high += (noise - high) * 0.155f;
                 mix[first + i] += (low - high) * gain * MathF.Exp(-i / (0.006f * Rate));
             }
         }
