@@ -22,6 +22,7 @@ internal sealed class TourDriver(TourOptions options) : IFrameSystem
             return;
         }
         int t = frame - readyAt;
+        if (ShopTourSteps.Step(options.Screen, t, ui, Press)) return;
         switch (options.Screen)
         {
             case "settings" when t == 2: Press(ui.settingsButton); break;

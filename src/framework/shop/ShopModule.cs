@@ -34,7 +34,11 @@ public partial class ShopModule : Behaviour
     private ShopConfiguration Config =>
         configuration ?? throw new InvalidOperationException("The shop has no configuration yet: call SetConfiguration first.");
 
-    protected override void OnCreate() => LoadSettings();
+    protected override void OnCreate()
+    {
+        WireScreen();
+        LoadSettings();
+    }
 
     public void SetConfiguration(ShopConfiguration? configuration)
     {
@@ -57,13 +61,15 @@ public partial class ShopModule : Behaviour
             // Written with the next save, not now: a first start leaves no file behind by itself.
             if (unlockedItemsSet.Add(tab.DefaultItem.ID)) saveData.unlockedItems.Add(tab.DefaultItem.ID);
         }
+        BuildTabs(configuration);
     }
 
-    /// <summary>Adds (or with a negative amount removes) coins; the balance stops at 0.</summary>
+    /// <summary>Adds (or with a negative amount removes) coins; the balance stops at 0 and at <see cref="long.MaxValue"/>.</summary>
     public void IncrementCoins(long amount, bool saveChanges = true)
     {
         if (amount == 0) return;
-        saveData.coins += amount;
+        // A credit past the largest balance keeps the largest balance instead of wrapping negative.
+        saveData.coins = amount > 0 && saveData.coins > long.MaxValue - amount ? long.MaxValue : saveData.coins + amount;
         if (saveData.coins < 0) saveData.coins = 0;
         if (saveChanges) SaveSettings();
         IncrementCoinEvent?.Invoke();

@@ -76,6 +76,7 @@ public partial class UIModule
                 break;
             case UIElementType.ShopMenu:
                 Tavix.Analytics?.CustomEvent("open_menu", Tavix.Gallery?.ActiveLevelIndex ?? 0, shopMenuParameters);
+                Tavix.Shop?.OnShopOpening();
                 break;
             case UIElementType.GalleryMenu:
                 Tavix.Gallery?.OnGalleryOpening();
@@ -94,6 +95,7 @@ public partial class UIModule
         switch (target)
         {
             case UIElementType.Dialog: ForgetDialogActions(); break;
+            case UIElementType.ShopMenu: Tavix.Shop?.OnShopClosing(); break;
             case UIElementType.LevelFailedMenu: StopLevelFailedRoutine(); break;
         }
     }

@@ -33,6 +33,7 @@ public partial class UIModule
         if (IsVisible(UIElementType.Dialog)) return dialogNoButton;
         if (settingsPanelVisible && IsVisible(UIElementType.MainMenu)) return settingsButton;
         if (IsVisible(UIElementType.GalleryMenu)) return Tavix.Gallery?.closeButton;
+        if (IsVisible(UIElementType.ShopMenu)) return Tavix.Shop?.closeButton;
         return null;
     }
 

@@ -15,6 +15,7 @@ public partial class UIModule : Behaviour
         CreateCoinPool();
         WireButtons();
         WireBonusButtons();
+        WireNextUnlockButton();
         displayedCoins = -1;
     }
 }

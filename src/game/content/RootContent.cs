@@ -28,6 +28,7 @@ public static class RootContent
         tavix.galleryModule = Module<GalleryModule>(root, "Gallery");
         GalleryScreen.Build(tavix.uiModule, tavix.galleryModule);
         tavix.shopModule = Module<ShopModule>(root, "Shop");
+        StandardScreens.BuildShop(tavix.uiModule, tavix.shopModule);
         return root;
     });
 

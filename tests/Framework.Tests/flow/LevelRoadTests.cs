@@ -129,6 +129,9 @@ public class CoinGainTests
             Assert.InRange(gain, 50, 149);
             total = Tavix.Shop.Coins;
         }
+        // The coins fly into the counter; it shows the saved total once the last one lands.
+        f.Wait(1.5f);
+        Assert.Equal(0, f.UI.SpawnedCoinsInFlight);
         Assert.Equal(total, f.UI.DisplayedTotalCoins);
         Assert.Equal(total.ToString(System.Globalization.CultureInfo.InvariantCulture), f.UI.totalCoinsText!.Text);
         Assert.True(File.Exists(Path.Combine(f.DataDirectory, ShopModule.SAVE_FILE_NAME)));

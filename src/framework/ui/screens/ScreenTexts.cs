@@ -21,4 +21,7 @@ public sealed class ScreenTexts
     public string No { get; init; } = "NO";
     public string Swipe { get; init; } = "SWIPE TO PLAY";
     public string Tap { get; init; } = "TAP!";
+    public string NextUnlock { get; init; } = "NEXT UNLOCK";
+    public string Unlocked { get; init; } = "UNLOCKED!";
+    public string Equip { get; init; } = "WEAR IT";
 }

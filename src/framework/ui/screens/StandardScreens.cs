@@ -31,6 +31,8 @@ public static partial class StandardScreens
         BuildLevelFailed(ui, menus, texts, elements);
         BuildBonus(ui, menus, texts, elements);
         BuildDialog(ui, menus, texts, elements);
+        BuildNextUnlock(ui, menus, elements, texts);
+        BuildCoinFlights(ui, parent, ui.totalCoinsText!);
 
         var confetti = Canvas(parent, "Confetti Canvas", ConfettiSortOrder);
         var burst = UiBuilder.Element(confetti, "Confetti");

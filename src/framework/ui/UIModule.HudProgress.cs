@@ -1,0 +1,190 @@
+// The HUD's stage progress bar, the next-unlock panel that fills towards the next free shop item
+// after a level, and the celebration confetti.
+using System.Collections;
+using Engine;
+
+namespace TavixNamespace;
+
+public partial class UIModule
+{
+    private const float STAGE_COMPLETED_HOLD = 1.3f;
+    private const float NEXT_UNLOCK_START_DELAY = 1f;
+    /// <summary>Progress steps per second of game time: one step fills in about 1.65 s.</summary>
+    private const float NEXT_UNLOCK_FILL_RATE = 0.6049607f;
+    private const float UNLOCKED_CAPTION_POP = 1.25f;
+
+    // Stage progress.
+    public Label? currentStageText, nextStageText;
+    /// <summary>The last slot is the bonus slot.</summary>
+    public Image[] progressbarSlots = [];
+    public Sprite? progressbarInactive, progressbarInactiveBonus, progressbarActive;
+
+    // Next unlock.
+    public Image? nextUnlockIcon;
+    /// <summary>A sliced image whose fill amount shows the progress.</summary>
+    public Image? nextUnlockProgress;
+    public Label? nextUnlockProgressText;
+    /// <summary>The "unlocked" caption, popped in when the item is won.</summary>
+    public RectTransform? nextUnlockUnlockedAnim;
+    public SceneObject? nextUnlockLockIcon;
+    public Button? nextUnlockEquipButton;
+    private CustomizationItem? nextUnlock;
+    private Routine? nextUnlockShowRoutine;
+    private Routine? stageResetRoutine;
+
+    /// <summary>The confetti every celebration throws.</summary>
+    public ConfettiBurst? celebrationParticles;
+
+    /// <summary>The free item the next-unlock panel shows, or null.</summary>
+    public CustomizationItem? NextUnlock => nextUnlock;
+
+    /// <summary>True while the next-unlock panel plays its fill; the completed menu waits for it.</summary>
+    public bool IsNextUnlockShowing => nextUnlockShowRoutine is not null;
+
+    private void WireNextUnlockButton() => nextUnlockEquipButton?.AddClickListener(OnNextUnlockEquipClicked);
+
+    private void OnNextUnlockEquipClicked()
+    {
+        if (nextUnlock is null || nextUnlockEquipButton is null || !nextUnlockEquipButton.Interactable) return;
+        nextUnlockEquipButton.Interactable = false;
+        var shop = Tavix.Shop;
+        if (shop is not null)
+        {
+            shop.EquipCustomizationItem(nextUnlock, shop.AutoSaveFreeUnlockProgress);
+            shop.RefreshCustomization();
+        }
+        PlayClick(AudioModule.ButtonState.Positive);
+    }
+
+    public void SetProgress(int currentStage, int currentCheckpoint, bool immediately = false)
+    {
+        StopRoutine(stageResetRoutine);
+        stageResetRoutine = null;
+        if (currentCheckpoint > 0)
+        {
+            for (int i = 0; i < progressbarSlots.Length; i++)
+                progressbarSlots[i].Sprite = i < currentCheckpoint ? progressbarActive : Inactive(i);
+            WriteStages(currentStage);
+        }
+        else if (immediately)
+        {
+            ResetSlots();
+            WriteStages(currentStage);
+        }
+        else
+        {
+            for (int i = 0; i < progressbarSlots.Length; i++) progressbarSlots[i].Sprite = progressbarActive;
+            stageResetRoutine = StartRoutine(StageCompletedRoutine(currentStage));
+        }
+    }
+
+    private IEnumerator StageCompletedRoutine(int currentStage)
+    {
+        yield return BetterWaitForSeconds.WaitRealtime(STAGE_COMPLETED_HOLD);
+        stageResetRoutine = null;
+        WriteStages(currentStage);
+        ResetSlots();
+    }
+
+    private Sprite? Inactive(int slot) => slot == progressbarSlots.Length - 1 ? progressbarInactiveBonus : progressbarInactive;
+
+    private void ResetSlots()
+    {
+        for (int i = 0; i < progressbarSlots.Length; i++) progressbarSlots[i].Sprite = Inactive(i);
+    }
+
+    private void WriteStages(int currentStage)
+    {
+        currentStageText?.SetNumber(currentStage);
+        nextStageText?.SetNumber(currentStage + 1);
+    }
+
+    /// <summary>Advances the free-unlock progress by one step and shows it filling; ignored while a fill plays.</summary>
+    public void PlayNextUnlockAnimation(int unlockProgressCurrent = 0, int unlockProgressTotal = 0)
+    {
+        if (nextUnlockShowRoutine is not null) return;
+        StartRoutine(PlayNextUnlockAnimationRoutine(unlockProgressCurrent, unlockProgressTotal));
+    }
+
+    public IEnumerator PlayNextUnlockAnimationRoutine(int unlockProgressCurrent = 0, int unlockProgressTotal = 0)
+    {
+        if (nextUnlockShowRoutine is not null)
+        {
+            yield return nextUnlockShowRoutine;
+            yield break;
+        }
+        var shop = Tavix.Shop;
+        nextUnlock = shop?.Configuration is null ? null
+            : shop.GetNextFreeCustomizationItem(true, ref unlockProgressCurrent, ref unlockProgressTotal);
+        if (nextUnlock is null)
+        {
+            Hide(UIElementType.NextUnlockPanel, UI_ELEMENTS_DEFAULT_TOGGLE_DURATION);
+            yield break;
+        }
+        Show(UIElementType.NextUnlockPanel, UI_ELEMENTS_DEFAULT_TOGGLE_DURATION);
+        var routine = StartRoutine(ShowNextUnlockRoutine(unlockProgressCurrent, unlockProgressTotal));
+        if (!routine.IsDone) nextUnlockShowRoutine = routine;
+        yield return routine;
+    }
+
+    private IEnumerator ShowNextUnlockRoutine(int current, int total)
+    {
+        SetInteractable(levelCompletedNextLevelButton, false);
+        nextUnlockProgressText?.SceneObject.SetActive(true);
+        nextUnlockUnlockedAnim?.SceneObject.SetActive(false);
+        nextUnlockEquipButton?.SceneObject.SetActive(false);
+        nextUnlockLockIcon?.SetActive(true);
+        if (nextUnlockIcon is not null) nextUnlockIcon.Sprite = nextUnlock!.Icon;
+
+        float p = current;
+        int target = Math.Min(current + 1, total);
+        ShowNextUnlockFill(p / total);
+        if (p >= total) nextUnlockProgressText?.SceneObject.SetActive(false);
+        else
+        {
+            yield return BetterWaitForSeconds.WaitRealtime(NEXT_UNLOCK_START_DELAY);
+            while (p < target)
+            {
+                ShowNextUnlockFill(p / total);
+                yield return null;
+                p += NEXT_UNLOCK_FILL_RATE * Time.DeltaTime;
+            }
+        }
+
+        ShowNextUnlockFill((float)target / total);
+        if (target >= total) NextUnlockWon();
+        SetInteractable(levelCompletedNextLevelButton, true);
+        nextUnlockShowRoutine = null;
+    }
+
+    private void NextUnlockWon()
+    {
+        ShowNextUnlockFill(1f);
+        nextUnlockProgressText?.SceneObject.SetActive(false);
+        if (nextUnlockUnlockedAnim is not null)
+        {
+            nextUnlockUnlockedAnim.SceneObject.SetActive(true);
+            Tween.KillTarget(nextUnlockUnlockedAnim, complete: true);
+            nextUnlockUnlockedAnim.LocalScale = System.Numerics.Vector3.One;
+            nextUnlockUnlockedAnim.TweenLocalScale(UNLOCKED_CAPTION_POP, 0.18f).SetLoops(2, LoopMode.Yoyo).SetEase(Ease.OutQuad).SetUpdate(true);
+        }
+        PlayCelebrationParticles();
+        nextUnlockLockIcon?.SetActive(false);
+        if (nextUnlockEquipButton is not null)
+        {
+            nextUnlockEquipButton.Interactable = true;
+            nextUnlockEquipButton.SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The fill and its percentage, truncated (0.666 shows 66%).</summary>
+    private void ShowNextUnlockFill(float fill)
+    {
+        if (nextUnlockProgress is not null) nextUnlockProgress.FillAmount = fill;
+        nextUnlockProgressText?.SetNumber((int)(fill * 100f), default, "%");
+    }
+
+    public void PlayCelebrationParticles() => celebrationParticles?.Play();
+
+    public void ClearCelebrationParticles() => celebrationParticles?.Stop();
+}
