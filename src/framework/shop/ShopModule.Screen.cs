@@ -29,6 +29,7 @@ public partial class ShopModule
     public Sprite? tabActiveSprite, tabInactiveSprite;
     /// <summary>Tab background tints that go with the two sprites.</summary>
     public Color tabActiveColor = Color.White, tabInactiveColor = Color.White;
+    public Color tabActiveIconColor = Color.White, tabInactiveIconColor = Color.White;
     /// <summary>Pacing of the random-unlock highlight over 0…1.</summary>
     public Curve randomUnlockSwapCurve = Curve.Lines((0f, 0f), (0.6f, 0.1f), (1f, 1f));
     public SceneObject? rankProgressRoot;
@@ -216,6 +217,7 @@ public partial class ShopModule
                 bg.Sprite = active ? tabActiveSprite ?? bg.Sprite : tabInactiveSprite ?? bg.Sprite;
                 bg.Color = active ? tabActiveColor : tabInactiveColor;
             }
+            if (tabButton.Icon is { } icon) icon.Color = active ? tabActiveIconColor : tabInactiveIconColor;
             if (background is null) continue;
             if (active) tabButton.Transform.SetSiblingIndex(background.GetSiblingIndex() + 1);
             else tabButton.Transform.SetSiblingIndex(Math.Max(0, background.GetSiblingIndex() - 1));

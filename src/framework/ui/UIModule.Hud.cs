@@ -39,8 +39,13 @@ public partial class UIModule
         if (spawnedCoinTemplate is null || spawnedCoinParent is null) return;
         returnSpawnedCoin = coin => spawnedCoinsPool!.Push(coin);
         spawnedCoinParent.SceneObject.SetActive(false);
-        spawnedCoinsPool = new SimplePool<SpawnedCoin>(SPAWNED_COIN_POOL_SIZE, CreateSpawnedCoin, OnSpawnedCoinPushed, OnSpawnedCoinPopped);
     }
+
+    // Made at the first flight: sixteen idle coins made at set-up cost every frame of a run that
+    // never earns a coin.
+    private SimplePool<SpawnedCoin> SpawnedCoinsPool() =>
+        spawnedCoinsPool ??= new SimplePool<SpawnedCoin>(SPAWNED_COIN_POOL_SIZE, CreateSpawnedCoin, OnSpawnedCoinPushed, OnSpawnedCoinPopped);
+
 
     private SpawnedCoin CreateSpawnedCoin()
     {
@@ -80,7 +85,7 @@ public partial class UIModule
     /// </summary>
     public void SpawnCollectedCoins(Vector2 screenPos, int spawnedCoins, int gainedCoins, float scaleMultiplier = 1f, float spread = 30f)
     {
-        if (spawnedCoins <= 0 || spawnedCoinsPool is null || totalCoinsText is null)
+        if (spawnedCoins <= 0 || returnSpawnedCoin is null || totalCoinsText is null)
         {
             if (gainedCoins != 0) SetTotalCoins(Math.Max(Shown() + gainedCoins, 0), true);
             return;
@@ -89,9 +94,10 @@ public partial class UIModule
         var destination = totalCoinsText.Transform.Position;
         int share = gainedCoins / spawnedCoins;
         var rng = SceneObject.World.Random;
+        var pool = SpawnedCoinsPool();
         for (int i = 0; i < spawnedCoins; i++)
         {
-            var coin = spawnedCoinsPool.Pop();
+            var coin = pool.Pop();
             var start = i == 0 ? screenPos : screenPos + rng.InsideUnitCircle() * spread;
             float scale = rng.Range(0.7f, 1.2f) * scaleMultiplier;
             float speed = rng.Range(0.78f, 1f);

@@ -8,6 +8,7 @@ public static class CharacterTemplates
     {
         var cat = CatModel.Build();
         cat.AddComponent<CatController>();
+        cat.AddComponent<CatWardrobe>();
         return cat;
     });
 

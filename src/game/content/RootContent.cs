@@ -29,6 +29,8 @@ public static class RootContent
         GalleryScreen.Build(tavix.uiModule, tavix.galleryModule);
         tavix.shopModule = Module<ShopModule>(root, "Shop");
         StandardScreens.BuildShop(tavix.uiModule, tavix.shopModule);
+        root.AddComponent<ShopPreview>();
+        root.AddComponent<FreeUnlockAfterLevel>();
         return root;
     });
 

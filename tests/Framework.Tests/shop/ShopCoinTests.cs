@@ -49,3 +49,18 @@ public class ShopCoinTests
         Assert.Equal(long.MaxValue - 12, again.Coins);
     }
 }
+
+public class ShopCoinSaturationTests
+{
+    [Fact]
+    public void A_credit_past_the_largest_balance_keeps_the_largest_balance()
+    {
+        using var host = new ModuleHost();
+        var shop = host.CreateShop(ShopFixtures.TwoTabs());
+        shop.IncrementCoins(long.MaxValue - 10, false);
+        shop.IncrementCoins(100, false);
+        Assert.Equal(long.MaxValue, shop.Coins);
+        shop.IncrementCoins(-5, false);
+        Assert.Equal(long.MaxValue - 5, shop.Coins);
+    }
+}

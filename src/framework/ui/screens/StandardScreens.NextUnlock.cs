@@ -8,13 +8,12 @@ namespace TavixNamespace;
 
 public static partial class StandardScreens
 {
-    public const int CoinFlightSortOrder = 30;
     private const float FlyingCoinSize = 84f;
 
-    private static void BuildCoinFlights(UIModule ui, Transform parent, Label counter)
+    /// <summary>The flying coins, on the overlay canvas above the menus.</summary>
+    private static void BuildCoinFlights(UIModule ui, RectTransform overlay, Label counter)
     {
-        var canvas = Canvas(parent, "Coin Flight Canvas", CoinFlightSortOrder);
-        var holder = UiBuilder.Element(canvas, "Coins");
+        var holder = UiBuilder.Element(overlay, "Coins");
         holder.Stretch();
         ui.spawnedCoinParent = holder;
         ui.totalCoinsTextAnim = counter.Transform.Parent as RectTransform;

@@ -10,8 +10,8 @@ namespace TavixNamespace;
 public static partial class StandardScreens
 {
     public const int ShopGridColumns = 4;
-    public const float ShopPanelHeight = 1060f, ShopTabHeight = 132f;
-    private static readonly Color LockedIcon = new(0.2f, 0.16f, 0.22f, 0.55f);
+    public const float ShopPanelHeight = 960f, ShopTabHeight = 132f;
+    private static readonly Color LockedIcon = new(0.78f, 0.76f, 0.82f, 0.7f);
 
     /// <summary>Builds the shop screen under the UI module's menu canvas and wires it into the shop.</summary>
     public static void BuildShop(UIModule ui, ShopModule shop, string title = "SHOP")
@@ -27,12 +27,13 @@ public static partial class StandardScreens
         shop.lockedItemColor = LockedIcon;
 
         var top = Band(content, "Top Bar", top: true, TopBandHeight);
-        var close = TavixWidgets.RoundButton(top, "Close", Icons.Close, TavixLook.Plum.WithAlpha(0.85f), TavixLook.Cream);
+        var close = TavixWidgets.RoundButton(top, "Close", Icons.Close, TavixLook.PlumSoft, TavixLook.Cream);
         close.RectTransform.Place(new Vector2(0, 1), new Vector2(40, -48), close.RectTransform.Size);
         shop.closeButton = close;
         var heading = TavixWidgets.Text(top, "Title", title, TavixLook.TitleSize, TavixLook.Cream);
         heading.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -48), new Vector2(460, 132));
         shop.coinsText = CoinPill(top, "Coins", new Vector2(1, 1), new Vector2(-40, -58));
+        shop.coinsText.Transform.Parent!.SceneObject.GetComponent<Image>()!.Color = TavixLook.PlumSoft;
 
         BuildRankBar(shop, content);
         BuildShopPanel(shop, content);
@@ -48,7 +49,7 @@ public static partial class StandardScreens
 
     private static void BuildRankBar(ShopModule shop, RectTransform content)
     {
-        var root = UiBuilder.Image(content, "Rank", TavixLook.PillSprite, TavixLook.Plum.WithAlpha(0.85f));
+        var root = UiBuilder.Image(content, "Rank", TavixLook.PillSprite, TavixLook.PlumSoft);
         root.RaycastTarget = false;
         root.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -320), new Vector2(720, 124));
         shop.rankProgressRoot = root.SceneObject;
@@ -95,6 +96,8 @@ public static partial class StandardScreens
         shop.background = card.Transform;
         shop.tabActiveColor = TavixLook.Cream;
         shop.tabInactiveColor = TavixLook.PlumSoft;
+        shop.tabActiveIconColor = TavixLook.Coral;
+        shop.tabInactiveIconColor = TavixLook.Cream;
         shop.shopTabTemplate = new Template<ShopTab>("shop tab", () => BuildTab().SceneObject);
 
         var scroll = UiBuilder.ScrollView(card.Transform, "Items", out var gridContent);
@@ -114,22 +117,25 @@ public static partial class StandardScreens
         shop.selectedItemHighlight = frame.RectTransform;
 
         var buy = UiBuilder.Image(card.Transform, "Buy", TavixLook.PillSprite, TavixLook.Coral);
-        buy.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-60, 36), new Vector2(600, TavixLook.ButtonHeight));
+        buy.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-70, 36), new Vector2(680, TavixLook.ButtonHeight));
         var buyButton = buy.SceneObject.AddComponent<Button>();
         buyButton.PressedColor = new Color(0.86f, 0.86f, 0.86f, 1f);
         buy.SceneObject.AddComponent<PressFeedback>();
         var caption = TavixWidgets.Text(buy.Transform, "Caption", "BUY", TavixLook.HeadingSize, TavixLook.White);
-        caption.RectTransform.Stretch(40, 58, 40, 8);
-        var coin = TavixWidgets.Coin(buy.Transform, "Coin", 50);
-        coin.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-70, 14), new Vector2(50, 50));
-        var price = TavixWidgets.Text(buy.Transform, "Price", "0", TavixLook.BodySize * 0.9f, TavixLook.Cream, TextAlign.Left);
-        price.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(60, 12), new Vector2(220, 56));
+        caption.RectTransform.Stretch(40, 12, 260, 12);
+        var pricePill = UiBuilder.Image(buy.Transform, "Price Pill", TavixLook.PillSprite, TavixLook.CoralDeep);
+        pricePill.RaycastTarget = false;
+        pricePill.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(240, 104));
+        var coin = TavixWidgets.Coin(pricePill.Transform, "Coin", 64);
+        coin.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(14, 0), new Vector2(64, 64));
+        var price = TavixWidgets.Text(pricePill.Transform, "Price", "0", TavixLook.BodySize, TavixLook.White, TextAlign.Right);
+        price.RectTransform.Stretch(86, 8, 24, 8);
         shop.buyButton = buyButton;
         shop.buyButtonLabelText = caption;
         shop.buyButtonPriceText = price;
 
         var ad = TavixWidgets.RoundButton(card.Transform, "Watch Ad", Icons.Play, TavixLook.Sky, TavixLook.White, 150);
-        ad.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(320, 45), ad.RectTransform.Size);
+        ad.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(370, 45), ad.RectTransform.Size);
         shop.watchVideoAdButton = ad;
 
         var coinsAd = TavixWidgets.PillButton(content, "Coins Ad", "+500", TavixLook.Mint, Icons.Play, TavixLook.White, TavixLook.BodySize);

@@ -32,7 +32,6 @@ public static partial class StandardScreens
         BuildBonus(ui, menus, texts, elements);
         BuildDialog(ui, menus, texts, elements);
         BuildNextUnlock(ui, menus, elements, texts);
-        BuildCoinFlights(ui, parent, ui.totalCoinsText!);
 
         var confetti = Canvas(parent, "Confetti Canvas", ConfettiSortOrder);
         var burst = UiBuilder.Element(confetti, "Confetti");
@@ -40,6 +39,7 @@ public static partial class StandardScreens
         var c = burst.SceneObject.AddComponent<ConfettiBurst>();
         c.colors = TavixLook.Confetti;
         ui.celebrationParticles = c;
+        BuildCoinFlights(ui, confetti, ui.totalCoinsText!);
 
         var fade = Canvas(parent, "Fade Canvas", FadeSortOrder);
         var overlay = TavixWidgets.Screen(fade, "Fade Overlay");

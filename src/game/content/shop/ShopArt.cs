@@ -1,0 +1,87 @@
+// The shop's icons, painted in code from a few soft shapes in full colour, so each card shows the
+// item itself: a cat's face in the fur's colour, a swatch of the pattern, the accessory's outline.
+using System.Numerics;
+using Engine;
+
+public static class ShopArt
+{
+    private const int SIZE = 128;
+
+    /// <summary>One coloured layer: a signed distance on the square −1…1 (y up), negative inside.</summary>
+    public readonly record struct Layer(Func<Vector2, float> Distance, Color Color);
+
+    /// <summary>Paints the layers back to front into a sprite with soft one-pixel edges.</summary>
+    public static Sprite Paint(string name, params Layer[] layers)
+    {
+        var px = new byte[SIZE * SIZE * 4];
+        float unit = 2f / SIZE;
+        for (int y = 0; y < SIZE; y++)
+            for (int x = 0; x < SIZE; x++)
+            {
+                var p = new Vector2((x + 0.5f) * unit - 1f, (y + 0.5f) * unit - 1f);
+                Vector4 c = Vector4.Zero;
+                foreach (var layer in layers)
+                {
+                    float a = Math.Clamp(0.5f - layer.Distance(p) / unit, 0f, 1f) * layer.Color.A;
+                    if (a <= 0f) continue;
+                    var src = new Vector4(layer.Color.R, layer.Color.G, layer.Color.B, 1f);
+                    float outA = a + c.W * (1f - a);
+                    var rgb = (new Vector3(src.X, src.Y, src.Z) * a + new Vector3(c.X, c.Y, c.Z) * c.W * (1f - a)) / MathF.Max(outA, 1e-5f);
+                    c = new Vector4(rgb, outA);
+                }
+                int i = (y * SIZE + x) * 4;
+                px[i] = (byte)(c.X * 255f);
+                px[i + 1] = (byte)(c.Y * 255f);
+                px[i + 2] = (byte)(c.Z * 255f);
+                px[i + 3] = (byte)(c.W * 255f);
+            }
+        return new Sprite(new Texture(SIZE, SIZE, px, name), default, name);
+    }
+
+    // Shapes.
+    public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+    public static float Ellipse(Vector2 p, Vector2 c, Vector2 r) => (((p - c) / r).Length() - 1f) * MathF.Min(r.X, r.Y);
+    public static float Ring(Vector2 p, Vector2 c, float r, float width) => MathF.Abs(Vector2.Distance(p, c) - r) - width * 0.5f;
+    public static float Union(float a, float b) => MathF.Min(a, b);
+    public static float Intersect(float a, float b) => MathF.Max(a, b);
+    public static float Subtract(float a, float b) => MathF.Max(a, -b);
+
+    public static float Box(Vector2 p, Vector2 c, Vector2 half, float radius = 0f)
+    {
+        var q = Vector2.Abs(p - c) - half + new Vector2(radius);
+        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
+    }
+
+    public static float Segment(Vector2 p, Vector2 a, Vector2 b, float width)
+    {
+        var pa = p - a;
+        var ba = b - a;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        return (pa - ba * h).Length() - width * 0.5f;
+    }
+
+    public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        float d = MathF.Min(MathF.Min(Edge(p, a, b), Edge(p, b, c)), Edge(p, c, a));
+        bool inside = Side(p, a, b) == Side(p, b, c) && Side(p, b, c) == Side(p, c, a);
+        return inside ? -d : d;
+    }
+
+    /// <summary>A cat's face: the head with its ears, in the fur colour.</summary>
+    public static float CatHead(Vector2 p) => Union(Ellipse(p, new(0, -0.12f), new(0.72f, 0.6f)),
+        Union(Triangle(p, new(-0.7f, 0.05f), new(-0.58f, 0.8f), new(-0.12f, 0.35f)), Triangle(p, new(0.7f, 0.05f), new(0.58f, 0.8f), new(0.12f, 0.35f))));
+
+    public static float Muzzle(Vector2 p) => Union(Ellipse(p, new(-0.16f, -0.36f), new(0.22f, 0.17f)), Ellipse(p, new(0.16f, -0.36f), new(0.22f, 0.17f)));
+
+    public static float Eyes(Vector2 p) => Union(Ellipse(p, new(-0.27f, -0.02f), new(0.09f, 0.13f)), Ellipse(p, new(0.27f, -0.02f), new(0.09f, 0.13f)));
+
+    private static float Edge(Vector2 p, Vector2 a, Vector2 b)
+    {
+        var pa = p - a;
+        var ba = b - a;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
+        return (pa - ba * h).Length();
+    }
+
+    private static bool Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) >= 0;
+}

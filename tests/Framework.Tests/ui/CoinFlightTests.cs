@@ -1,0 +1,38 @@
+using System.Numerics;
+using Framework.Tests.Flow;
+
+namespace Framework.Tests.ui;
+
+/// <summary>Coins fly into the HUD's counter: each adds its share on landing, the last one the rest; the flights are pooled.</summary>
+public class CoinFlightTests
+{
+    [Theory]
+    [InlineData(10, 105)]
+    [InlineData(3, 2)]
+    [InlineData(0, 50)]
+    [InlineData(1, -30)]
+    public void The_counter_ends_exactly_on_the_gain_and_counts_up_as_coins_land(int coins, int gain)
+    {
+        using var f = new FlowFixture();
+        f.UI.SetTotalCoins(20, false);
+        f.UI.SpawnCollectedCoins(new Vector2(270, 480), coins, gain);
+        if (coins > 0)
+        {
+            Assert.Equal(coins, f.UI.SpawnedCoinsInFlight);
+            Assert.Equal(20, f.UI.DisplayedTotalCoins);
+        }
+        f.Wait(1.5f);
+        Assert.Equal(0, f.UI.SpawnedCoinsInFlight);
+        Assert.Equal(Math.Max(20 + gain, 0), f.UI.DisplayedTotalCoins);
+    }
+
+    [Fact]
+    public void Steady_frames_with_the_coins_pooled_allocate_nothing()
+    {
+        using var f = new FlowFixture();
+        f.Step(60);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
