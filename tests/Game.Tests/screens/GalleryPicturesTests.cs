@@ -56,4 +56,23 @@ public class GalleryPicturesTests
         game.Host.StepSeconds(0.6f);
         Assert.Equal(1, PosedLevel.Posed);
     }
+
+    [Fact]
+    public void Levels_are_set_up_one_a_frame_and_a_gallery_closed_part_way_goes_on_at_the_next_opening()
+    {
+        using var game = new GameHost();
+        game.Step(3);
+        Tavix.UI.Show(UIElementType.GalleryMenu, 0f);
+        game.Step(3);
+        var episodes = Tavix.Gallery!.GalleryItems.Cast<EpisodeGalleryItem>().ToList();
+        Assert.Equal(3, episodes.Count(e => e.choicesText!.Text.Length > 0));
+
+        Tavix.UI.Hide(UIElementType.GalleryMenu, 0f);
+        game.Step(5);
+        Assert.Equal(3, episodes.Count(e => e.choicesText!.Text.Length > 0));
+        Tavix.UI.Show(UIElementType.GalleryMenu, 0f);
+        game.Step(10);
+        Assert.All(episodes, e => Assert.Contains(" or ", e.choicesText!.Text));
+        Assert.Equal(0, game.Log.Count(LogLevel.Exception));
+    }
 }

@@ -94,6 +94,21 @@ public class GalleryScreenTests
         Assert.True(Tavix.UI.IsShownAndInteractable(UIElementType.MainMenu));
     }
 
+    [Fact]
+    public void Steady_frames_with_the_gallery_open_over_the_game_scene_allocate_nothing()
+    {
+        using var game = new GameHost(width: 540, height: 960);
+        OpenGallery(game);
+        game.Step(120);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(300);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(Tavix.UI.IsVisible(UIElementType.GalleryMenu));
+    }
+
     // The menu-opening design events in the analytics stream, in order.
     private static List<string> OpenMenuEvents(string folder)
     {

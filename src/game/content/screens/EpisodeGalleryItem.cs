@@ -13,7 +13,13 @@ public class EpisodeGalleryItem : GalleryItem
     {
         base.Initialize(level, highscore);
         episodeText?.SetNumber(level.Index + 1, "Episode ");
-        if (choicesText is not null) choicesText.Text = SceneObject.GetComponentInParent<GalleryPictures>()?.ChoicesOf(level.ID) ?? "";
+        ShowChoices(SceneObject.GetComponentInParent<GalleryPictures>()?.ChoicesOf(level.ID) ?? "");
+    }
+
+    /// <summary>The level's two choices; known once the gallery has set the level up.</summary>
+    public void ShowChoices(string choices)
+    {
+        if (choicesText is not null) choicesText.Text = choices;
     }
 
     /// <summary>Lays the episode's title and its choices out on the cell's caption band, beside the score.</summary>

@@ -1,10 +1,10 @@
-// The gallery's pictures and captions, made the first time the gallery shows and kept for the
-// run. Each level is set up once in the room: its template (its anchors, its cat and human),
+// The gallery's pictures and captions, made the first time the gallery shows, one level a frame
+// while the menu fades in, and kept for the run. Each level is set up once in the room: its template (its anchors, its cat and human),
 // posed and framed as the level starts; a camera that never draws in the frame captures it into
 // the level's picture, and the level's two choices become its caption. While it is captured the
 // live level's objects are moved to a layer the camera leaves out, and the set-up is taken down
 // before the frame draws. Headless there is no capture: the placeholders stay.
-using System.Numerics;
+using System.Collections;
 using Engine;
 using TavixNamespace;
 
@@ -19,7 +19,8 @@ public class GalleryPictures : Behaviour
     private readonly List<SceneObject> rootsBefore = new(64);
     private readonly List<SceneObject> staged = new(16);
     private readonly List<(SceneObject Object, int Layer)> hidden = new(64);
-    private bool prepared, staging;
+    private int prepared;
+    private bool staging;
 
     /// <summary>"Take a nap or Punch him!": the level's two choices, or empty before the gallery first showed.</summary>
     public string ChoicesOf(string levelID) => choices.TryGetValue(levelID, out var text) ? text : "";
@@ -47,14 +48,24 @@ public class GalleryPictures : Behaviour
 
     protected override void OnEnable()
     {
-        if (prepared || Tavix.Gallery?.Configuration is not { } configuration) return;
-        prepared = true;
+        if (Tavix.Gallery?.Configuration is not { } configuration || prepared >= configuration.Levels.Count) return;
+        StartRoutine(PrepareRoutine(configuration));
+    }
+
+    // Closing the gallery part-way ends the routine; the next opening goes on from the next level.
+    private IEnumerator PrepareRoutine(GalleryConfiguration configuration)
+    {
         var levels = configuration.Levels;
-        for (int i = 0; i < levels.Count; i++)
+        while (prepared < levels.Count)
         {
+            // Waits first, so the opening has built the cells whose captions follow.
+            yield return null;
+            int i = prepared++;
             try { Prepare(levels[i], i + 1); }
             catch (Exception e) { Log.Exception(e, $"picture of {levels[i].ID}"); }
             finally { TakeDown(); }
+            var items = Tavix.Gallery?.GalleryItems;
+            if (items is not null && i < items.Count && items[i] is EpisodeGalleryItem episode) episode.ShowChoices(ChoicesOf(levels[i].ID));
         }
     }
 
