@@ -25,8 +25,14 @@ public static class StreamSounds
     /// </summary>
     public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
     {
-        _ = cheer.Value;
-        _ = aww.Value;
+        // A failure stays in the lazy value and surfaces, logged, on the main thread's first use;
+        // thrown here it would end the process.
+        try
+        {
+            _ = cheer.Value;
+            _ = aww.Value;
+        }
+        catch (Exception) { }
     });
 
     // Vowel formants (centre, bandwidth in Hz): an open "ay" for the cheer, a round "aw" for the sigh.
