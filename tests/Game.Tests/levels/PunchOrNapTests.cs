@@ -106,6 +106,8 @@ public class PunchOrNapTests
         Assert.Equal(Vector3.Zero, new Vector3(camera.xOffset, camera.yOffset, camera.zOffset));
         Assert.Equal(new Vector3(1f, 0.5f, 1f), new Vector3(camera.xDistance, camera.yDistance, camera.zDistance));
         Assert.True(Rotations.Angle(play.Level.envoirment!.catSleepPosition!.Rotation, play.Level.cat!.Transform.Rotation) < 0.5f);
+        // The walk's "Idle" right after the sleep's trigger does not wake the cat.
+        Assert.Equal("Sleep", content.ContentStage.Entering(play.Level.cat.mAnimator!));
         Assert.Equal(["LEVEL_1_STARTED", "LEVEL_1_FAILED"], play.ProgressionEvents());
     }
 

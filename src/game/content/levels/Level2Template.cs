@@ -19,10 +19,11 @@ public static class Level2Template
         spots.humanSitPosition = spots.Spot(nameof(Envoirment.humanSitPosition), RoomSpots.HumanSeat);
         // Knocked back and a little aside, still in the frame of the camera in front of the cat.
         spots.humanDisturb = spots.Spot(nameof(Envoirment.humanDisturb), new Vector3(-0.58f, RoomSpots.FLOOR, -1.33f), 20f);
-        // On the rug to the right of the coffee table, looking at the couch.
-        spots.catCouchPosition = spots.Spot(nameof(Envoirment.catCouchPosition), new Vector3(0.8f, RoomSpots.FLOOR, 0.45f), 200f);
+        // On the rug to the right of the coffee table, looking at the couch; the cat bed stays out of the
+        // way of the camera behind it.
+        spots.catCouchPosition = spots.Spot(nameof(Envoirment.catCouchPosition), new Vector3(0.66f, RoomSpots.FLOOR, 0.55f), 185f);
         // Comes to rest on the floor in front of the couch, clear of the table's corner.
-        spots.catSecondPosition = spots.Spot(nameof(Envoirment.catSecondPosition), new Vector3(0.5f, RoomSpots.FLOOR, -0.95f), 190f);
+        spots.catSecondPosition = spots.Spot(nameof(Envoirment.catSecondPosition), new Vector3(0.6f, RoomSpots.FLOOR, -0.95f), 185f);
         // On the seat at his right side, turned to him.
         spots.catDisturbPosition = spots.Spot(nameof(Envoirment.catDisturbPosition), new Vector3(-0.1f, RoomSpots.SEAT, -1.1f), -80f);
         // Curled in the cat bed.
