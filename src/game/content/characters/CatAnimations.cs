@@ -221,9 +221,11 @@ public static class CatAnimations
         c.Hold(Torso, ScaleY, 0.21f).Hold(Torso, ScaleX, 0.22f);
         c.Hold(FL, RotationX, 10).Hold(FR, RotationX, 10).Hold(BL, RotationX, -12).Hold(BR, RotationX, -12);
         c.Wave(Head, RotationY, 0, 5, 3).Hold(Head, RotationX, -12);
-        c.Hold(EarL, RotationX, -50).Hold(EarR, RotationX, -50).Hold(EarL, RotationZ, 62).Hold(EarR, RotationZ, -62);
+        c.Hold(EarL, RotationX, -55).Hold(EarR, RotationX, -55).Hold(EarL, RotationZ, 42).Hold(EarR, RotationZ, -42);
         c.Hold(Tail, RotationX, 5).Hold(Tail2, RotationX, 0).Hold(Tail3, RotationX, -5);
         c.Wave(Tail2, RotationZ, 0, 6, 3).Wave(Tail3, RotationZ, 0, 8, 3, 0.2f);
+        // Narrowed eyes: a glare.
+        c.Shape(EyeL, "Closed", Curve.Constant(38)).Shape(EyeR, "Closed", Curve.Constant(38));
         return c.Build();
     }
 

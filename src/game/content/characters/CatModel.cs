@@ -18,7 +18,7 @@ public static class CatModel
 
     // Rest placement of the joints; the clips start from these values.
     internal const float BODY_Y = 0.165f;
-    internal static readonly Vector3 TorsoScale = new(0.2f, 0.175f, 0.36f);
+    internal static readonly Vector3 TorsoScale = new(0.2f, 0.178f, 0.38f);
     internal const float EAR_TILT = 20f;
     internal const float TAIL_LIFT = -20f, TAIL_MID_CURL = 10f, TAIL_TIP_CURL = 35f;
 
@@ -43,7 +43,7 @@ public static class CatModel
 
         var body = ModelParts.Pivot(root, "Body", new Vector3(0, BODY_Y, 0));
         ModelParts.Solid(body, "Torso", TabbyTorso, fur, new Vector3(0, 0, -0.01f), TorsoScale);
-        ModelParts.Solid(body, "Chest", ModelParts.Ball, fur, new Vector3(0, 0.022f, 0.1f), new Vector3(0.195f, 0.19f, 0.2f));
+        ModelParts.Solid(body, "Chest", ModelParts.Ball, fur, new Vector3(0, 0.02f, 0.09f), new Vector3(0.19f, 0.185f, 0.21f));
         ModelParts.Solid(body, "Belly", ModelParts.Ball, cream, new Vector3(0, -0.048f, 0.03f), new Vector3(0.15f, 0.1f, 0.27f));
         ModelParts.Solid(body, "Bib", ModelParts.Ball, cream, new Vector3(0, 0.0f, 0.175f), new Vector3(0.12f, 0.14f, 0.08f));
         ModelParts.Pivot(body, NECK_ANCHOR, new Vector3(0, 0.06f, 0.165f));
@@ -100,7 +100,7 @@ public static class CatModel
     private static void BuildLeg(SceneObject body, string name, Vector3 hip, Material fur, Material cream, bool hind)
     {
         var leg = ModelParts.Pivot(body, name, hip);
-        if (hind) ModelParts.Solid(leg, "Haunch", ModelParts.Ball, fur, new Vector3(0, 0.005f, 0), new Vector3(0.08f, 0.115f, 0.13f));
+        if (hind) ModelParts.Solid(leg, "Haunch", ModelParts.Ball, fur, new Vector3(0.004f * MathF.Sign(hip.X), 0.01f, 0.005f), new Vector3(0.075f, 0.105f, 0.125f));
         ModelParts.Solid(leg, "Leg", Leg, fur, new Vector3(0, -0.062f, hind ? -0.005f : 0), new Vector3(0.062f, 0.07f, 0.062f));
         ModelParts.Solid(leg, "Paw", ModelParts.SmallBall, cream, new Vector3(0, -0.117f, 0.014f), new Vector3(0.068f, 0.045f, 0.078f));
     }
