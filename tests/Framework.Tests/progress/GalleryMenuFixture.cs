@@ -11,11 +11,14 @@ internal sealed class GalleryMenuFixture : IDisposable
 {
     public static readonly string[] IDs = ["level-1", "level-2", "level-3", "level-4", "level-5", "level-6"];
 
-    public GalleryMenuFixture(string? dataDirectory = null, GalleryModule.SaveData? placed = null, int levels = 6)
+    public GalleryMenuFixture(string? dataDirectory = null, GalleryModule.SaveData? placed = null, int levels = 6, bool configured = true)
     {
         if (placed is not null && dataDirectory is not null)
             File.WriteAllBytes(Path.Combine(dataDirectory, GalleryModule.SAVE_FILE_NAME), SaveRecordWriter.ToBytes(placed));
-        Host = new FrameworkHost(Root(this), world => world.Assets.Register("GalleryConfiguration", Configuration(levels)), dataDirectory);
+        Host = new FrameworkHost(Root(this), world =>
+        {
+            if (configured) world.Assets.Register("GalleryConfiguration", Configuration(levels));
+        }, dataDirectory);
         Host.Step();
     }
 

@@ -158,6 +158,18 @@ public class GalleryMenuTests
     }
 
     [Fact]
+    public void Opening_without_a_level_list_is_an_error_and_the_main_menu_comes_back_at_once()
+    {
+        using var f = new GalleryMenuFixture(configured: false);
+        Tavix.UI.Show(UIElementType.GalleryMenu, 0f);
+
+        Assert.True(f.Host.Log.Contains(LogLevel.Error, "Call SetConfiguration before displaying the Gallery!"));
+        Assert.False(Tavix.UI.IsVisible(UIElementType.GalleryMenu));
+        Assert.True(Tavix.UI.IsVisible(UIElementType.MainMenu));
+        Assert.Empty(f.Items);
+    }
+
+    [Fact]
     public void A_score_submitted_while_the_menu_exists_updates_its_cell_and_opens_the_next()
     {
         using var f = new GalleryMenuFixture();
