@@ -16,7 +16,7 @@ public partial class ShopModule
     /// <summary>The highlight steps the current (or last) random unlock takes; for tests and tools.</summary>
     public int RandomUnlockSteps { get; private set; }
 
-    private CustomizationItem? GetRandomUnlockItem()
+    internal CustomizationItem? GetRandomUnlockItem()
     {
         randomUnlockCandidates.Clear();
         float sum = 0f;

@@ -9,7 +9,6 @@ namespace TavixNamespace;
 public partial class UIModule
 {
     private const int SPAWNED_COIN_POOL_SIZE = 16;
-    private const float COIN_PULSE_SCALE = 1.25f, COIN_PULSE_DURATION = 0.133f;
 
     public Label? totalCoinsText;
     /// <summary>The rectangle that pulses when the count changes; the label's own by default.</summary>
@@ -27,6 +26,7 @@ public partial class UIModule
     private SimplePool<SpawnedCoin>? spawnedCoinsPool;
     private SpawnedCoin.AnimationFinishedDelegate? returnSpawnedCoin;
     private long displayedCoins;
+    private CoinPulse? coinPulse;
 
     /// <summary>The number written on the coin labels; −1 until the first <see cref="SetTotalCoins"/>.</summary>
     public long DisplayedTotalCoins => displayedCoins;
@@ -36,13 +36,17 @@ public partial class UIModule
 
     private void CreateCoinPool()
     {
+        var pulse = totalCoinsTextAnim ?? totalCoinsText?.RectTransform;
+        if (pulse is not null) coinPulse = pulse.SceneObject.GetComponent<CoinPulse>() ?? pulse.SceneObject.AddComponent<CoinPulse>();
         if (spawnedCoinTemplate is null || spawnedCoinParent is null) return;
         returnSpawnedCoin = coin => spawnedCoinsPool!.Push(coin);
+        var driver = spawnedCoinParent.SceneObject.GetComponent<CoinFlightDriver>() ?? spawnedCoinParent.SceneObject.AddComponent<CoinFlightDriver>();
+        driver.coins = activeSpawnedCoins;
         spawnedCoinParent.SceneObject.SetActive(false);
     }
 
-    // Made at the first flight: sixteen idle coins made at set-up cost every frame of a run that
-    // never earns a coin.
+    // Made at the first flight, not at set-up: the idle coins would otherwise sit in the scene of
+    // every run, grow the world's lists and cost a steady frame its first allocation.
     private SimplePool<SpawnedCoin> SpawnedCoinsPool() =>
         spawnedCoinsPool ??= new SimplePool<SpawnedCoin>(SPAWNED_COIN_POOL_SIZE, CreateSpawnedCoin, OnSpawnedCoinPushed, OnSpawnedCoinPopped);
 
@@ -73,10 +77,7 @@ public partial class UIModule
         mainMenuCoinsText?.SetNumber(totalCoins);
         if (totalCoinsText is null) return;
         totalCoinsText.SetNumber(totalCoins);
-        var pulse = totalCoinsTextAnim ?? totalCoinsText.RectTransform;
-        if (!animate || !pulse.SceneObject.ActiveSelf) return;
-        Tween.KillTarget(pulse, complete: true);
-        pulse.TweenLocalScale(COIN_PULSE_SCALE, COIN_PULSE_DURATION).SetLoops(2, LoopMode.Yoyo).SetUpdate(true);
+        if (animate && coinPulse is not null && coinPulse.SceneObject.ActiveSelf) coinPulse.Pulse();
     }
 
     /// <summary>

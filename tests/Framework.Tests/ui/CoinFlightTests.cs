@@ -27,6 +27,41 @@ public class CoinFlightTests
     }
 
     [Fact]
+    public void A_flight_of_ten_coins_allocates_nothing_after_the_first()
+    {
+        using var f = new FlowFixture();
+        f.UI.SpawnCollectedCoins(new Vector2(270, 480), 10, 100);
+        f.Wait(1.5f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.UI.SpawnCollectedCoins(new Vector2(270, 480), 10, 100);
+        f.Step(120);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, f.UI.SpawnedCoinsInFlight);
+        Assert.Equal(200, f.UI.DisplayedTotalCoins);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_first_coin_starts_where_it_was_sent_from()
+    {
+        using var f = new FlowFixture();
+        var from = new Vector2(200, 300);
+        f.UI.SpawnCollectedCoins(from, 3, 30, 1f, 0f);
+        f.Step(1);
+        var coins = f.UI.spawnedCoinParent!;
+        int flying = 0;
+        for (int i = 0; i < coins.ChildCount; i++)
+        {
+            if (!coins.GetChild(i).SceneObject.ActiveSelf) continue;
+            flying++;
+            var p = ((Engine.RectTransform)coins.GetChild(i)).ScreenRect.Center;
+            // Spread 0: every coin starts on the point (a frame into its accelerating flight).
+            Assert.InRange(Vector2.Distance(p, from), 0f, 5f);
+        }
+        Assert.Equal(3, flying);
+    }
+
+    [Fact]
     public void Steady_frames_with_the_coins_pooled_allocate_nothing()
     {
         using var f = new FlowFixture();

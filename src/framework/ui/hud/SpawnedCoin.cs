@@ -36,9 +36,9 @@ public sealed class SpawnedCoin : Behaviour
         Advance();
     }
 
-    protected override void OnFrame() => Advance();
-
-    private void Advance()
+    /// <summary>One frame of the flight. The coin layer's driver calls it for every coin in flight, so
+    /// idle pooled coins cost the frame loop nothing.</summary>
+    internal void Advance()
     {
         t += Time.UnscaledDeltaTime * timeMultiplier;
         if (t < 1f)
