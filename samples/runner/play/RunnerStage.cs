@@ -1,0 +1,97 @@
+// The level script: lays out the active level's track, the runner and its crowd; on start shows
+// the coin counter and the swipe hint; at the finish the runner cheers, and after a hazard the
+// death clip plays and the ragdoll takes over.
+using System.Collections;
+using System.Numerics;
+using Engine;
+using TavixNamespace;
+
+namespace RunnerSample;
+
+public sealed partial class RunnerStage : TavixBehaviour
+{
+    /// <summary>Followers every runner starts with, before the crowd upgrade.</summary>
+    public const int START_CROWD = 3;
+    public const float RAGDOLL_DELAY = 0.4f;
+    private const float TOGGLE = UIModule.UI_ELEMENTS_DEFAULT_TOGGLE_DURATION;
+
+    /// <summary>A level to play in place of the active one (tests, measurements); null plays the gallery's.</summary>
+    public static RunnerLevel? levelOverride;
+    /// <summary>The stage of the scene now playing.</summary>
+    public static RunnerStage? Current { get; private set; }
+
+    public InputManager? input;
+    public PowerUpUser? powerUpUser;
+    public Canvas? labels;
+
+    public RunnerLevel Level { get; private set; } = RunnerLevels.Empty(10);
+    public SimpleTransformMovement Movement { get; private set; } = null!;
+    public CrowdController Crowd { get; private set; } = null!;
+    public Ragdoll Ragdoll { get; private set; } = null!;
+    /// <summary>Coins the runner picked up in this level.</summary>
+    public long CoinsCollected => Tavix.Shop is { } shop && coinsAtStart >= 0 ? shop.Coins - coinsAtStart : 0;
+    /// <summary>null while the level runs; then true for a finish, false for a fall.</summary>
+    public bool? Result { get; private set; }
+
+    private long coinsAtStart = -1;
+    private Action? onGameStarted;
+    private bool hintShown;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Current = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (Current == this) Current = null;
+    }
+
+    protected override void OnStart()
+    {
+        Level = levelOverride ?? RunnerLevels.Get(Tavix.Gallery?.ActiveLevelIndex ?? 0);
+        BuildRunner();
+        BuildTrack();
+        if (GameManager.Instance.Exists()) GameManager.Instance.GameStartedEvent = onGameStarted ??= OnGameStarted;
+    }
+
+    private void OnGameStarted()
+    {
+        coinsAtStart = Tavix.Shop?.Coins ?? 0;
+        Tavix.UI.Show(UIElementType.TotalCoinsText, TOGGLE, 0f, 0f);
+        Tavix.UI.Show(UIElementType.SwipeTutorial, TOGGLE, 0f, 0f);
+        hintShown = true;
+    }
+
+    protected override void OnFrame()
+    {
+        // The hint goes once the player has steered.
+        if (hintShown && Movement.Exists() && MathF.Abs(Movement.Transform.Position.X) > 0.5f)
+        {
+            hintShown = false;
+            Tavix.UI.Hide(UIElementType.SwipeTutorial, TOGGLE, 0f);
+        }
+    }
+
+    public override void OnLevelFinished(bool success)
+    {
+        if (Result is not null) return;
+        Result = success;
+        hintShown = false;
+        if (success) Movement.animator!.SetJump(true);
+        else StartRoutine(FallRoutine());
+    }
+
+    // The death clip tips the figure back; then physics takes the parts and the runner's own
+    // capsule steps aside so the parts do not land on it.
+    private IEnumerator FallRoutine()
+    {
+        yield return BetterWaitForSeconds.Wait(RAGDOLL_DELAY);
+        Movement.GetComponent<CapsuleCollider>()!.Enabled = false;
+        Ragdoll.Open();
+        Ragdoll.ApplyForceAllParts(new Vector3(0, 120, 260));
+        Ragdoll.ApplyForceTargetPart(new Vector3(0, 0, 600));
+    }
+}
