@@ -1,5 +1,6 @@
-// Hearts that float up the side of the stream when viewers pour in, and a few broken hearts and
-// sad faces that sink away when they leave. The images are a fixed pool the template makes; a
+// Hearts that float up the side of the stream: one now and then while the stream goes well, a
+// rush when viewers pour in, and a few broken hearts and sad faces that sink away when they leave
+// (after which the hearts stop). The images are a fixed pool the template makes; a
 // burst reuses the ones that finished (or the oldest), so reactions cost nothing in steady frames.
 using System.Numerics;
 using Engine;
@@ -18,10 +19,14 @@ public sealed class ViewerHearts : UiBehaviour
     /// <summary>Half the width hearts wander across.</summary>
     public float spread = 90f;
     public float heartSize = 96f;
+    /// <summary>Seconds between the single hearts sent while nobody is leaving; 0 sends none.</summary>
+    public float trickleInterval = 1.6f;
     public int seed = 11;
 
     private Particle[] particles = [];
     private Random random = null!;
+    private bool trickling = true;
+    private float untilTrickle;
 
     private struct Particle
     {
@@ -41,6 +46,9 @@ public sealed class ViewerHearts : UiBehaviour
         }
     }
 
+    /// <summary>Hearts and sad shapes sent since creation.</summary>
+    public int LaunchedCount { get; private set; }
+
     /// <summary>Particles of the sad kind on their way.</summary>
     public int SadCount
     {
@@ -55,6 +63,7 @@ public sealed class ViewerHearts : UiBehaviour
     protected override void OnCreate()
     {
         random = new Random(seed);
+        untilTrickle = trickleInterval;
         particles = new Particle[pool.Length];
         for (int i = 0; i < pool.Length; i++)
         {
@@ -63,35 +72,46 @@ public sealed class ViewerHearts : UiBehaviour
         }
     }
 
-    /// <summary>More viewers: a stream of hearts, more for a bigger change. Fewer (or none): a few sad shapes.</summary>
+    /// <summary>More viewers: a rush of hearts, more for a bigger change. Fewer (or none): a few sad shapes, and no more hearts.</summary>
     public void Burst(int change)
     {
         bool sad = change <= 0;
+        trickling = !sad;
         int count = sad ? 5 : Math.Clamp(6 + change / 60, 6, 22);
         for (int n = 0; n < count; n++)
-        {
-            int i = Free();
-            if (i < 0) return;
-            ref var p = ref particles[i];
-            p.sad = sad;
-            p.age = -n * (sad ? 0.22f : 0.08f);
-            p.life = sad ? Range(2.2f, 2.8f) : Range(1.8f, 2.5f);
-            p.x = Range(-spread, spread) * 0.5f;
-            p.sway = Range(0.5f, 1f) * spread * 0.6f;
-            p.phase = Range(0f, MathF.Tau);
-            p.size = heartSize * (sad ? Range(0.8f, 1f) : Range(0.6f, 1.1f));
-            p.spin = Range(-12f, 12f);
-            var image = pool[i];
-            image.Sprite = sad ? (n % 2 == 0 ? brokenHeart : sadFace) : heart;
-            var tint = sad ? (image.Sprite == sadFace ? Color.White : brokenColor) : heartColors[random.Next(heartColors.Length)];
-            image.Color = tint.WithAlpha(0f);
-            image.RectTransform.SizeOffset = new Vector2(p.size, p.size);
-        }
+            if (!Launch(sad, n, n * (sad ? 0.22f : 0.08f))) return;
+    }
+
+    private bool Launch(bool sad, int n, float delay)
+    {
+        int i = Free();
+        if (i < 0) return false;
+        LaunchedCount++;
+        ref var p = ref particles[i];
+        p.sad = sad;
+        p.age = -delay;
+        p.life = sad ? Range(2.2f, 2.8f) : Range(1.8f, 2.5f);
+        p.x = Range(-spread, spread) * 0.5f;
+        p.sway = Range(0.5f, 1f) * spread * 0.6f;
+        p.phase = Range(0f, MathF.Tau);
+        p.size = heartSize * (sad ? Range(0.8f, 1f) : Range(0.6f, 1.1f));
+        p.spin = Range(-12f, 12f);
+        var image = pool[i];
+        image.Sprite = sad ? (n % 2 == 0 ? brokenHeart : sadFace) : heart;
+        var tint = sad ? (image.Sprite == sadFace ? Color.White : brokenColor) : heartColors[random.Next(heartColors.Length)];
+        image.Color = tint.WithAlpha(0f);
+        image.RectTransform.SizeOffset = new Vector2(p.size, p.size);
+        return true;
     }
 
     protected override void OnFrame()
     {
         float dt = SceneObject.World.Time.DeltaTime;
+        if (trickling && trickleInterval > 0f && (untilTrickle -= dt) <= 0f)
+        {
+            Launch(sad: false, 0, 0f);
+            untilTrickle = trickleInterval * Range(0.5f, 1.5f);
+        }
         for (int i = 0; i < particles.Length; i++)
         {
             ref var p = ref particles[i];

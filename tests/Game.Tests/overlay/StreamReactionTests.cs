@@ -56,23 +56,29 @@ public class StreamReactionTests
     }
 
     [Fact]
-    public void Viewers_pouring_in_send_hearts_up_and_viewers_leaving_send_a_few_sad_shapes()
+    public void Hearts_trickle_up_rush_when_viewers_pour_in_and_stop_after_a_few_sad_shapes_when_they_leave()
     {
         using var t = new OverlayFixture();
         var hearts = t.Overlay.hearts!;
-        Assert.Equal(0, hearts.ActiveCount);
+        t.StepSeconds(6f);
+        Assert.InRange(hearts.LaunchedCount, 2, 8);
+        Assert.InRange(hearts.ActiveCount, 0, 4);
 
         t.Overlay.AddViewer(900);
-        Assert.True(hearts.ActiveCount >= 10, $"{hearts.ActiveCount} hearts for 900 viewers");
+        Assert.True(hearts.ActiveCount >= 12, $"{hearts.ActiveCount} hearts for 900 viewers");
         Assert.Equal(0, hearts.SadCount);
         t.StepSeconds(1f);
         Assert.Contains(hearts.pool, image => image.Color.A > 0.5f && image.RectTransform.AnchoredPosition.Y > 100f);
         t.StepSeconds(4f);
-        Assert.Equal(0, hearts.ActiveCount);
-        Assert.All(hearts.pool, image => Assert.Equal(0f, image.Color.A));
+        Assert.InRange(hearts.ActiveCount, 0, 4);
 
         t.Overlay.AddViewer(-700);
         Assert.InRange(hearts.SadCount, 3, 8);
-        Assert.Equal(hearts.SadCount, hearts.ActiveCount);
+        t.StepSeconds(5f);
+        Assert.Equal(0, hearts.ActiveCount);
+        int launched = hearts.LaunchedCount;
+        t.StepSeconds(5f);
+        Assert.Equal(launched, hearts.LaunchedCount);
+        Assert.All(hearts.pool, image => Assert.Equal(0f, image.Color.A));
     }
 }
