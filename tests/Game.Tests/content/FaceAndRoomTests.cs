@@ -66,6 +66,17 @@ public class FaceAndRoomTests : IDisposable
     }
 
     [Fact]
+    public void A_rebuilt_room_shares_the_meshes_of_the_first()
+    {
+        // The game scene is rebuilt for every level; composing the room again would cost a frame.
+        var again = global::Room.Build();
+        var first = stage.Room.GetComponentsInChildren<MeshRenderer>();
+        var second = again.GetComponentsInChildren<MeshRenderer>();
+        Assert.Equal(first.Count, second.Count);
+        for (int i = 0; i < first.Count; i++) Assert.Same(first[i].Mesh, second[i].Mesh);
+    }
+
+    [Fact]
     public void Every_spot_lies_inside_the_room()
     {
         foreach (var field in typeof(RoomSpots).GetFields())
