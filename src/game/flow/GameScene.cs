@@ -5,8 +5,9 @@ using Engine;
 
 public static class GameScene
 {
-    /// <summary>Vertical field of view of the game camera: a phone held upright, framing the cat close.</summary>
-    public const float FIELD_OF_VIEW = 55f;
+    /// <summary>Vertical field of view of the game camera: wide enough on an upright phone that the cat
+    /// stays clear of the choice buttons when a framing puts it low.</summary>
+    public const float FIELD_OF_VIEW = 62f;
 
     public static void Build()
     {

@@ -133,7 +133,24 @@ public partial class SoakTests
 
         private static object Field(object owner, string name) => owner.GetType().GetField(name, Hidden)!.GetValue(owner)!;
 
-        private static int OpenFiles() => Directory.Exists("/proc/self/fd") ? Directory.GetFileSystemEntries("/proc/self/fd").Length : 0;
+        // Open files of the process, leaving out what the test runner and the runtime open on their own
+        // time while the game plays (its pipes, an assembly of the shared runtime loaded late), which
+        // would show as growth no level caused.
+        private static int OpenFiles()
+        {
+            if (!Directory.Exists("/proc/self/fd")) return 0;
+            var runtime = System.Runtime.InteropServices.RuntimeEnvironment.GetRuntimeDirectory();
+            int count = 0;
+            foreach (var fd in Directory.GetFileSystemEntries("/proc/self/fd"))
+            {
+                string? target;
+                try { target = new FileInfo(fd).LinkTarget; }
+                catch (IOException) { continue; }
+                if (target is null || target.StartsWith("pipe:", StringComparison.Ordinal) || target.StartsWith(runtime, StringComparison.Ordinal)) continue;
+                count++;
+            }
+            return count;
+        }
 
         [GeneratedRegex(@"^level=(\d+) index=\d+ id=(\S+) choice=[12] result=(completed|failed) ")]
         private static partial Regex LinePattern();
