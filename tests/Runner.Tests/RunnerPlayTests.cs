@@ -25,7 +25,7 @@ public class RunnerPlayTests
 
         Assert.Contains("result=completed", line);
         Assert.Equal(0, runner.World.Application.ExitCode);
-        Assert.True(runner.Stage.CoinsCollected >= 15, line);
+        Assert.True(runner.Stage.CoinsCollected >= 15 * RunnerStage.COIN_VALUE, line);
         Assert.True(runner.Stage.Crowd.Size > RunnerStage.START_CROWD * 4, $"the gates grew the crowd: {line}");
         Assert.True(Tavix.UI.IsShownAndInteractable(UIElementType.LevelCompletedMenu) || Tavix.Gallery!.TotalPlayedLevelCount >= 0);
         Assert.Equal(0, runner.Log.Count(LogLevel.Error));
@@ -86,7 +86,7 @@ public class RunnerPlayTests
                 Assert.Equal(RunnerStage.START_CROWD + 2, again.Stage.Crowd.Size);
                 Assert.Equal("LEVEL 2", Card(IdleUpgradeType.Power).Text_Level!.Text);
                 var coin = SceneObject.FindFirst<AddGoldOnCollision>()!;
-                Assert.Equal(2, coin.amount);
+                Assert.Equal(RunnerStage.COIN_VALUE + RunnerStage.COIN_VALUE_STEP, coin.amount);
             }
         }
         finally

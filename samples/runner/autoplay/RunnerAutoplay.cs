@@ -54,7 +54,7 @@ public sealed class RunnerAutoplay : Behaviour
             float started = Time.GameTime;
             Press(UIModule.PressableRect(Tavix.UI.startLevelButton));
 
-            bool shotRun = false, shotGate = false;
+            bool shotRun = false, shotGate = false, shotPowerUp = false;
             float firstGate = FirstGateZ(stage.Level);
             while (stage.Result is null)
             {
@@ -62,7 +62,8 @@ public sealed class RunnerAutoplay : Behaviour
                 Steer(stage);
                 float z = stage.Movement.Transform.Position.Z;
                 if (!shotRun && Time.GameTime > started + 2.2f) { Shoot(n, "run"); shotRun = true; }
-                if (!shotGate && z > firstGate + 1.2f) { Shoot(n, "gate"); shotGate = true; }
+                if (!shotGate && z > firstGate + 4f) { Shoot(n, "gate"); shotGate = true; }
+                if (!shotPowerUp && PowerUpUser.Instance.Exists() && PowerUpUser.Instance.ActiveEffects.Count > 0) { Shoot(n, "power-up"); shotPowerUp = true; }
                 yield return null;
             }
             bool completed = stage.Result == true;

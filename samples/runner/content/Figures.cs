@@ -47,7 +47,7 @@ public static class Figures
     public static Template<Follower> Follower(int index) => new("follower", () =>
     {
         var root = new SceneObject("Follower " + index) { Tag = Tags.AI, Layer = TrackPieces.CROWD_LAYER };
-        root.Transform.LocalScale = new Vector3(0.82f);
+        root.Transform.LocalScale = new Vector3(0.62f);
         var figure = Figure(root, FigureModel.FollowerColors, bodies: false);
         var animator = root.AddComponent(new RunnerAnimator { animator = figure.GetComponent<AnimationStateMachine>() });
         var capsule = root.AddComponent<CapsuleCollider>();

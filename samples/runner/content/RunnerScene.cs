@@ -12,8 +12,8 @@ public static class RunnerScene
     public const float TRACK_HALF_WIDTH = 2.5f;
     public const int LABELS_SORT_ORDER = 5;
 
-    private static readonly Material Road = new("road", Color.FromHex(0xF3E3CF)) { Smoothness = 0.1f };
-    private static readonly Material Stripe = new("stripe", Color.FromHex(0xFFFFFF)) { Smoothness = 0.1f };
+    private static readonly Material Road = new("road", Color.FromHex(0x8F8AA8)) { Smoothness = 0.1f };
+    private static readonly Material Stripe = new("stripe", Color.FromHex(0xF4F0FF)) { Smoothness = 0.1f };
     private static readonly Material Grass = new("grass", Color.FromHex(0x7BC47F)) { Smoothness = 0.05f };
     private static readonly Material Kerb = new("kerb", Color.FromHex(0xFF8A7A)) { Smoothness = 0.2f };
 

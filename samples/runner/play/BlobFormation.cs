@@ -6,9 +6,9 @@ namespace RunnerSample;
 
 public sealed class BlobFormation : CrowdFormationStrategy
 {
-    public float spacing = 0.62f;
+    public float spacing = 0.5f;
     public float halfWidth = 2.2f;
-    public float firstRowBehind = 1.1f;
+    public float firstRowBehind = 0.9f;
 
     public override void HandleFormation(List<ICrowdMember> members)
     {

@@ -1,5 +1,6 @@
 // The chase camera: behind and above the runner, drifting a little with its lane, looking down
-// the track ahead of it.
+// the track ahead of it. After a fall it follows the ragdoll's torso and frames it low on the
+// screen, clear of the level-end menu.
 using System.Numerics;
 using Engine;
 
@@ -8,20 +9,33 @@ namespace RunnerSample;
 public sealed class FollowCamera : Behaviour
 {
     public Transform? target;
-    public Vector3 offset = new(0, 5.2f, -6.4f);
-    public float lookAhead = 5f;
+    public Vector3 offset = new(0, 7.4f, -7.6f);
+    public float lookAhead = 6.5f;
     public float sideFollow = 0.45f;
     private const float SMOOTHING = 6f;
 
-    private float x;
+    private Vector3 eye, focus;
+    private bool placed;
+
+    public void FrameFall(Transform body)
+    {
+        target = body;
+        offset = new Vector3(0, 6f, -3.9f);
+        lookAhead = 3.6f;
+        sideFollow = 0.8f;
+    }
 
     protected override void OnLateFrame()
     {
         if (target.IsNone()) return;
         var p = target!.Position;
-        x += (p.X * sideFollow - x) * (1f - MathF.Exp(-SMOOTHING * Time.DeltaTime));
-        var eye = new Vector3(x, 0, p.Z) + offset;
+        var wantEye = new Vector3(p.X * sideFollow, 0, p.Z) + offset;
+        var wantFocus = new Vector3(p.X * sideFollow, 0.4f, p.Z + lookAhead);
+        float k = placed ? 1f - MathF.Exp(-SMOOTHING * Time.DeltaTime) : 1f;
+        placed = true;
+        eye = Vector3.Lerp(eye, wantEye, k);
+        focus = Vector3.Lerp(focus, wantFocus, k);
         Transform.Position = eye;
-        Transform.Forward = Vector3.Normalize(new Vector3(x, 0.6f, p.Z + lookAhead) - eye);
+        Transform.Forward = Vector3.Normalize(focus - eye);
     }
 }

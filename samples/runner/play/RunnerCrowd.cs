@@ -19,6 +19,15 @@ public sealed class RunnerCrowd : Behaviour, IMultipliable
 
     private Action<DamageableUnit>? onDied;
     private int shownSize = -1;
+    private bool halted;
+
+    /// <summary>The crowd stops where it is and stands (the runner fell).</summary>
+    public void Halt()
+    {
+        halted = true;
+        foreach (var member in crowd!.Members)
+            if (((Follower)member).animator is { } animator) animator.Speed = 0f;
+    }
 
     protected override void OnCreate()
     {
@@ -36,7 +45,7 @@ public sealed class RunnerCrowd : Behaviour, IMultipliable
 
     protected override void OnLateFrame()
     {
-        if (crowd is null) return;
+        if (crowd is null || halted) return;
         SyncMembers();
         var members = crowd.Members;
         crowd.formationStrategy?.HandleFormation(members);

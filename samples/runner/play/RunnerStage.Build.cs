@@ -8,6 +8,9 @@ namespace RunnerSample;
 
 public sealed partial class RunnerStage
 {
+    /// <summary>Coins one pickup pays, and what each step of the coin upgrade adds.</summary>
+    public const int COIN_VALUE = 5, COIN_VALUE_STEP = 2;
+
     private RunnerPowerUps? powerUps;
 
     private void BuildRunner()
@@ -22,13 +25,14 @@ public sealed partial class RunnerStage
         var count = CountBubble(Movement.Transform);
         crowd.SizeChanged = size => count.SetNumber(size);
         powerUps = new RunnerPowerUps(Movement, Movement.animator!);
+        if (Camera.Main?.GetComponent<FollowCamera>() is { } chase) chase.target = Movement.Transform;
         BuildPowerUpPopUps();
     }
 
     private void BuildTrack()
     {
         var track = new SceneObject("Track").Transform;
-        int coinValue = 1 + Upgrades.Level(IdleUpgradeType.Power);
+        int coinValue = COIN_VALUE + COIN_VALUE_STEP * Upgrades.Level(IdleUpgradeType.Power);
         foreach (var piece in Level.Pieces)
         {
             switch (piece.Kind)
@@ -45,21 +49,22 @@ public sealed partial class RunnerStage
 
     private void GateLabel(Multiplier multiplier)
     {
-        var label = Tag(multiplier.Transform, new Vector3(0, 1.8f, 0), new Vector2(240, 120), TavixLook.Plum.WithAlpha(0.8f));
+        // A gate's tag goes before the runner reaches it, so it never covers the crowd's count.
+        var label = Tag(multiplier.Transform, new Vector3(0, 1.8f, 0), new Vector2(240, 120), TavixLook.Plum.WithAlpha(0.8f), minDistance: 9f);
         label.SceneObject.AddComponent(new SetMultiplierText { multiplier = multiplier, text = label }).OnValidate();
     }
 
-    private Label CountBubble(Transform runner) => Tag(runner, new Vector3(0, 2.5f, 0), new Vector2(150, 96), TavixLook.Sky);
+    private Label CountBubble(Transform runner) => Tag(runner, new Vector3(0, 2.4f, 0), new Vector2(150, 96), TavixLook.Sky);
 
     /// <summary>A pill with a label over a point of the world.</summary>
-    private Label Tag(Transform target, Vector3 offset, Vector2 size, Color color)
+    private Label Tag(Transform target, Vector3 offset, Vector2 size, Color color, float minDistance = 4f)
     {
         var pill = UiBuilder.Image(labels!.Transform, "Tag", TavixLook.PillSprite, color);
         pill.RaycastTarget = false;
         pill.RectTransform.Place(Vector2.Zero, Vector2.Zero, size);
         pill.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
         pill.SceneObject.AddComponent<CanvasGroup>();
-        pill.SceneObject.AddComponent(new ScreenAnchor { target = target, offset = offset, canvas = labels });
+        pill.SceneObject.AddComponent(new ScreenAnchor { target = target, offset = offset, canvas = labels, minDistance = minDistance });
         var text = TavixWidgets.Text(pill.Transform, "Text", "", TavixLook.HeadingSize, TavixLook.Cream);
         text.RectTransform.Stretch(12, 6, 12, 6);
         return text;
@@ -78,8 +83,11 @@ public sealed partial class RunnerStage
         var o = new SceneObject("Power-up Pop-up", rect);
         rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 160));
         o.AddComponent<CanvasGroup>();
-        var label = TavixWidgets.Text(o.Transform, "Text", "", TavixLook.TitleSize, TavixLook.Sunny);
-        label.RectTransform.Stretch();
+        var pill = UiBuilder.Image(o.Transform, "Pill", TavixLook.PillSprite, TavixLook.Plum.WithAlpha(0.85f));
+        pill.RaycastTarget = false;
+        pill.RectTransform.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(620, 150));
+        var label = TavixWidgets.Text(pill.Transform, "Text", "", TavixLook.TitleSize, TavixLook.Sunny);
+        label.RectTransform.Stretch(30, 10, 30, 10);
         o.AddComponent(new PowerUpEffect { powerUpText = label });
         o.AddComponent<PopUpRise>();
         o.AddComponent(new RunOnStart { action = o.AddComponent(new DestroySelf { delay = PopUpRise.LIFETIME }) });

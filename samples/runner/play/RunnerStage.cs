@@ -80,8 +80,16 @@ public sealed partial class RunnerStage : TavixBehaviour
         if (Result is not null) return;
         Result = success;
         hintShown = false;
-        if (success) Movement.animator!.SetJump(true);
-        else StartRoutine(FallRoutine());
+        // The gate tags and the crowd count make way for the level-end menu.
+        labels?.SceneObject.SetActive(false);
+        if (success)
+        {
+            Movement.animator!.SetJump(true);
+            return;
+        }
+        Movement.GetComponent<RunnerCrowd>()?.Halt();
+        if (Camera.Main?.GetComponent<FollowCamera>() is { } chase) chase.FrameFall(Ragdoll.ForcePart!.Transform);
+        StartRoutine(FallRoutine());
     }
 
     // The death clip tips the figure back; then physics takes the parts and the runner's own
@@ -91,7 +99,9 @@ public sealed partial class RunnerStage : TavixBehaviour
         yield return BetterWaitForSeconds.Wait(RAGDOLL_DELAY);
         Movement.GetComponent<CapsuleCollider>()!.Enabled = false;
         Ragdoll.Open();
-        Ragdoll.ApplyForceAllParts(new Vector3(0, 120, 260));
-        Ragdoll.ApplyForceTargetPart(new Vector3(0, 0, 600));
+        // Knocked off the hazard towards the middle of the road, clear of the crowd behind.
+        float side = Movement.Transform.Position.X > 0 ? -1 : 1;
+        Ragdoll.ApplyForceAllParts(new Vector3(side * 150, 160, -30));
+        Ragdoll.ApplyForceTargetPart(new Vector3(side * 200, 0, 0));
     }
 }

@@ -10,6 +10,10 @@ public sealed class ScreenAnchor : Behaviour
     public Transform? target;
     public Vector3 offset;
     public Canvas? canvas;
+    /// <summary>Farther than this in front of the camera the element hides, so distant tags do not crowd the near ones.</summary>
+    public float maxDistance = 26f;
+    /// <summary>Nearer than this (passing through a gate) it hides too.</summary>
+    public float minDistance = 4f;
 
     private RectTransform? rect;
     private CanvasGroup? group;
@@ -28,7 +32,7 @@ public sealed class ScreenAnchor : Behaviour
         if (visible)
         {
             screen = Camera.Main!.WorldToScreenPoint(target!.Position + offset);
-            visible = screen.Z > 0.5f;
+            visible = screen.Z > minDistance && screen.Z < maxDistance;
         }
         if (group is not null) group.Alpha = visible ? 1f : 0f;
         if (!visible) return;
