@@ -8,23 +8,26 @@ internal static class FoodBowl
         [new(0.075f, 0), new(0.085f, 0.01f), new(0.1f, 0.045f), new(0.105f, 0.055f)],
         Color.FromHex(0xE4734F), Color.FromHex(0xF3E3C8), 0.78f, 0.9f);
 
-    private static readonly Color[] Kibble = [Color.FromHex(0x9A5B2E), Color.FromHex(0x7E4622), Color.FromHex(0xB06E3A)];
+    // Built once, shared by every load of the level.
+    private static readonly Mesh BowlMesh = VaseMeshes.Whole(Bowl, Vector3.Zero);
+    private static readonly Material Glaze = new("food bowl", Color.White) { Smoothness = 0.7f };
+    private static readonly Mesh KibbleMesh = Mesh.Sphere(0.5f, 8, 6);
+    private static readonly Material[] Kibble = [Shade(0x9A5B2E), Shade(0x7E4622), Shade(0xB06E3A)];
+
+    private static Material Shade(uint color) => new("kibble", Color.FromHex(color)) { Smoothness = 0.3f };
 
     /// <summary>The bowl standing at its parent's origin.</summary>
     public static SceneObject Build()
     {
         var bowl = new SceneObject("Food Bowl");
         var r = bowl.AddComponent<MeshRenderer>();
-        r.Mesh = VaseMeshes.Whole(Bowl, Vector3.Zero);
-        r.SharedMaterial = new Material("food bowl", Color.White) { Smoothness = 0.7f };
+        r.Mesh = BowlMesh;
+        r.SharedMaterial = Glaze;
         var shadow = bowl.AddComponent<BlobShadow>();
         shadow.Radius = 0.12f;
         shadow.Offset = new Vector3(0, 0.03f, 0);
 
         // A heap of kibble: small rounds in three shades, highest in the middle.
-        var piece = Mesh.Sphere(0.5f, 8, 6);
-        var materials = new Material[Kibble.Length];
-        for (int i = 0; i < materials.Length; i++) materials[i] = new Material("kibble", Kibble[i]) { Smoothness = 0.3f };
         var random = new Random(4);
         for (int i = 0; i < 26; i++)
         {
@@ -34,8 +37,8 @@ internal static class FoodBowl
             k.Transform.LocalPosition = new Vector3(MathF.Sin(a) * d, 0.04f + (0.075f - d) * 0.2f, MathF.Cos(a) * d);
             k.Transform.LocalScale = new Vector3(0.022f, 0.014f, 0.022f);
             var kr = k.AddComponent<MeshRenderer>();
-            kr.Mesh = piece;
-            kr.SharedMaterial = materials[i % materials.Length];
+            kr.Mesh = KibbleMesh;
+            kr.SharedMaterial = Kibble[i % Kibble.Length];
         }
         return bowl;
     }

@@ -21,6 +21,30 @@ internal static class PizzaProp
     private static readonly Material Painted = new("pizza", Color.White) { Smoothness = 0.25f };
     private static readonly Material Wood = new("pizza board", Color.FromHex(0xB9895A)) { Smoothness = 0.15f };
 
+    // Built once, shared by every load of the level.
+    private static readonly Mesh BoardMesh = Mesh.Cylinder(BoardRadius, BoardHeight, 40);
+    private const float Wedge = MathF.Tau / Slices;
+    private const float CrustSpan = Wedge * 0.75f;
+    private static readonly PropPiece[] SlicePieces = MakeSlices();
+    private static readonly PropPiece CrustPiece = MakeCrust();
+
+    private static PropPiece[] MakeSlices()
+    {
+        var pieces = new PropPiece[Slices - 2];
+        for (int i = 0; i < pieces.Length; i++)
+        {
+            var mesh = PizzaMeshes.Slice(i * Wedge, (i + 1) * Wedge, out var centre);
+            pieces[i] = PropPiece.Of(mesh, centre);
+        }
+        return pieces;
+    }
+
+    private static PropPiece MakeCrust()
+    {
+        var mesh = PizzaMeshes.CrustEnd(-CrustSpan * 0.5f, CrustSpan * 0.5f, out var centre);
+        return new PropPiece(mesh, centre, []);
+    }
+
     /// <summary>The pizza anchor: its origin sits on the table top.</summary>
     public static SceneObject Build()
     {
@@ -33,33 +57,27 @@ internal static class PizzaProp
         board.Transform.SetParent(pizza.Transform, false);
         board.Transform.LocalPosition = new Vector3(0, BoardHeight * 0.5f, 0);
         var boardRenderer = board.AddComponent<MeshRenderer>();
-        boardRenderer.Mesh = Mesh.Cylinder(BoardRadius, BoardHeight, 40);
+        boardRenderer.Mesh = BoardMesh;
         boardRenderer.SharedMaterial = Wood;
         board.AddComponent<BoxCollider>().Size = new Vector3(BoardRadius * 1.7f, BoardHeight, BoardRadius * 1.7f);
 
-        const float wedge = MathF.Tau / Slices;
-        for (int i = 0; i < Slices - 2; i++)
-        {
-            var mesh = PizzaMeshes.Slice(i * wedge, (i + 1) * wedge, out var centre);
-            Piece(pizza, "Slice " + (i + 1), mesh, centre, SliceMass, sound);
-        }
+        for (int i = 0; i < SlicePieces.Length; i++) Piece(pizza, "Slice " + (i + 1), SlicePieces[i], SlicePieces[i].Centre, SliceMass, sound);
         // The eaten slices' crusts, pulled in a little and left askew on the board. A crust's arc
         // rocks on a hull without ever settling, so it rests on a box around it instead.
-        const float crustSpan = wedge * 0.75f;
         for (int i = 0; i < 2; i++)
         {
-            var mesh = PizzaMeshes.CrustEnd(-crustSpan * 0.5f, crustSpan * 0.5f, out var centre);
-            float at = (Slices - 2 + i) * wedge + 0.15f + crustSpan * 0.5f;
+            float at = (Slices - 2 + i) * Wedge + 0.15f + CrustSpan * 0.5f;
             var turn = Quaternion.CreateFromAxisAngle(Rotations.Up, at);
-            var place = Vector3.Transform(centre * new Vector3(0.72f, 1f, 0.72f), turn);
-            var piece = Piece(pizza, "Crust " + (i + 1), mesh, place, CrustMass, sound, boxed: true);
+            var place = Vector3.Transform(CrustPiece.Centre * new Vector3(0.72f, 1f, 0.72f), turn);
+            var piece = Piece(pizza, "Crust " + (i + 1), CrustPiece, place, CrustMass, sound, boxed: true);
             piece.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Rotations.Up, at + (i == 0 ? 0.5f : -0.35f));
         }
         return pizza;
     }
 
-    private static RigidBody Piece(SceneObject pizza, string name, Mesh mesh, Vector3 centre, float mass, ImpactSound sound, bool boxed = false)
+    private static RigidBody Piece(SceneObject pizza, string name, PropPiece part, Vector3 centre, float mass, ImpactSound sound, bool boxed = false)
     {
+        var mesh = part.Mesh;
         var o = new SceneObject(name);
         o.Transform.SetParent(pizza.Transform, false);
         o.Transform.LocalPosition = centre + new Vector3(0, BoardHeight + 0.001f, 0);
@@ -72,7 +90,7 @@ internal static class PizzaProp
             box.Center = (mesh.BoundsMin + mesh.BoundsMax) * 0.5f;
             box.Size = mesh.BoundsMax - mesh.BoundsMin + new Vector3(2 * PropMesh.ContactSkin);
         }
-        else o.AddComponent<MeshCollider>().SetVertices(PropMesh.SkinnedHull(mesh));
+        else o.AddComponent<MeshCollider>().SetVertices(part.Hull);
         var impact = o.AddComponent<PieceImpact>();
         impact.sound = sound;
         impact.landedDrag = 2f;

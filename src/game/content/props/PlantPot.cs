@@ -15,13 +15,21 @@ internal static class PlantPot
     /// <summary>Height of the soil's surface above the floor.</summary>
     public const float SoilHeight = 0.39f;
 
+    // Built once, shared by every load of the level.
+    private static readonly Mesh PotMesh = VaseMeshes.Whole(Pot, Vector3.Zero);
+    private static readonly Mesh SoilMesh = Mesh.Cylinder(Pot.RadiusAt(SoilHeight) - 0.008f, 0.01f, 32);
+    private static readonly Mesh LeafMesh = Mesh.Sphere(0.5f, 12, 8);
+    private static readonly Material Clay = new("plant pot", Color.White) { Smoothness = 0.15f };
+    private static readonly Material Earth = new("soil", SoilColor) { Smoothness = 0f };
+    private static readonly Material[] LeafMaterials = Array.ConvertAll(Leaves, c => new Material("leaf", c) { Smoothness = 0.35f });
+
     /// <summary>The pot standing at its parent's origin; its soil answers to the cat digging within <paramref name="reach"/> of the middle.</summary>
     public static SceneObject Build(float reach)
     {
         var pot = new SceneObject("Plant Pot");
         var clay = pot.AddComponent<MeshRenderer>();
-        clay.Mesh = VaseMeshes.Whole(Pot, Vector3.Zero);
-        clay.SharedMaterial = new Material("plant pot", Color.White) { Smoothness = 0.15f };
+        clay.Mesh = PotMesh;
+        clay.SharedMaterial = Clay;
         var shadow = pot.AddComponent<BlobShadow>();
         shadow.Radius = 0.32f;
         shadow.Offset = new Vector3(0, 0.15f, 0);
@@ -30,8 +38,8 @@ internal static class PlantPot
         earth.Transform.SetParent(pot.Transform, false);
         earth.Transform.LocalPosition = new Vector3(0, SoilHeight - 0.005f, 0);
         var earthRenderer = earth.AddComponent<MeshRenderer>();
-        earthRenderer.Mesh = Mesh.Cylinder(Pot.RadiusAt(SoilHeight) - 0.008f, 0.01f, 32);
-        earthRenderer.SharedMaterial = new Material("soil", SoilColor) { Smoothness = 0f };
+        earthRenderer.Mesh = SoilMesh;
+        earthRenderer.SharedMaterial = Earth;
 
         Plant(pot.Transform);
 
@@ -44,8 +52,6 @@ internal static class PlantPot
     // Long leaves fanning up and out toward the back (+z) and the sides, leaving the front of the soil clear.
     private static void Plant(Transform pot)
     {
-        var leafMesh = Mesh.Sphere(0.5f, 12, 8);
-        var material = new Material("leaf", Color.White) { Smoothness = 0.35f };
         const int count = 9;
         var root = new Vector3(0, SoilHeight, 0.09f);
         for (int i = 0; i < count; i++)
@@ -60,9 +66,8 @@ internal static class PlantPot
             leaf.Transform.LocalPosition = root + Vector3.Transform(new Vector3(0, length * 0.5f, 0), turn);
             leaf.Transform.LocalScale = new Vector3(0.11f, length, 0.03f);
             var r = leaf.AddComponent<MeshRenderer>();
-            r.Mesh = leafMesh;
-            r.SharedMaterial = material;
-            r.Material.Color = Leaves[i % Leaves.Length];
+            r.Mesh = LeafMesh;
+            r.SharedMaterial = LeafMaterials[i % LeafMaterials.Length];
         }
     }
 }

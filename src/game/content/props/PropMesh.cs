@@ -101,3 +101,12 @@ internal sealed class PropMesh
         return new Mesh(name, shifted, indices.ToArray(), null, colors.ToArray());
     }
 }
+
+/// <summary>
+/// One piece of a prop as it is built once and shared by every level load: its mesh (centred on
+/// itself), where that centre sits in the prop, and the points of its collider's hull.
+/// </summary>
+internal sealed record PropPiece(Mesh Mesh, Vector3 Centre, Vector3[] Hull)
+{
+    public static PropPiece Of(Mesh mesh, Vector3 centre, float skin = PropMesh.ContactSkin) => new(mesh, centre, PropMesh.SkinnedHull(mesh, skin));
+}

@@ -44,19 +44,34 @@ internal static class VaseProp
     /// <summary>Height of a vase's centre above its foot; the body turns about it.</summary>
     public static float CentreHeight(int index) => Styles[index].Height * 0.42f;
 
-    /// <summary>Vase <paramref name="index"/> (0, 1 or 2), its foot standing at <paramref name="foot"/> in its parent's space.</summary>
-    public static SceneObject Build(int index, Vector3 foot, string name)
+    /// <summary>A vase's meshes, material and hulls, built once and shared by every level load.</summary>
+    private sealed record Parts(PropPiece Whole, PropPiece[] Shards, Material Material);
+
+    private static readonly Parts?[] parts = new Parts?[3];
+
+    private static Parts MakeParts(int index)
     {
         var style = Styles[index];
         var centre = new Vector3(0, CentreHeight(index), 0);
-        var material = new Material(style.Name, Color.White) { Smoothness = 0.75f };
+        var centres = new List<Vector3>();
+        var shardMeshes = VaseMeshes.Shards(style, BandTops, Cuts(index), centres);
+        var shards = new PropPiece[shardMeshes.Count];
+        for (int i = 0; i < shards.Length; i++) shards[i] = PropPiece.Of(shardMeshes[i], centres[i] - centre, ShardSkin);
+        return new Parts(PropPiece.Of(VaseMeshes.Whole(style, centre), centre), shards, new Material(style.Name, Color.White) { Smoothness = 0.75f });
+    }
+
+    /// <summary>Vase <paramref name="index"/> (0, 1 or 2), its foot standing at <paramref name="foot"/> in its parent's space.</summary>
+    public static SceneObject Build(int index, Vector3 foot, string name)
+    {
+        var vaseParts = parts[index] ??= MakeParts(index);
+        var material = vaseParts.Material;
 
         var vase = new SceneObject(name);
-        vase.Transform.LocalPosition = foot + centre;
+        vase.Transform.LocalPosition = foot + vaseParts.Whole.Centre;
         var renderer = vase.AddComponent<MeshRenderer>();
-        renderer.Mesh = VaseMeshes.Whole(style, centre);
+        renderer.Mesh = vaseParts.Whole.Mesh;
         renderer.SharedMaterial = material;
-        vase.AddComponent<MeshCollider>().SetVertices(PropMesh.SkinnedHull(renderer.Mesh));
+        vase.AddComponent<MeshCollider>().SetVertices(vaseParts.Whole.Hull);
         var body = vase.AddComponent<RigidBody>();
         body.Mass = Mass;
         body.AngularDrag = 0.3f;
@@ -72,11 +87,9 @@ internal static class VaseProp
         vase.AddComponent<VaseController>();
         vase.AddComponent<ShardScatter>();
 
-        var centres = new List<Vector3>();
-        var shards = VaseMeshes.Shards(style, BandTops, Cuts(index), centres);
-        float shardMass = Mass / (shards.Count + 1);
-        for (int i = 0; i < shards.Count; i++)
-            Shard(vase, i, shards[i], centres[i] - centre, i == 0 ? shardMass * 2 : shardMass, material);
+        var shards = vaseParts.Shards;
+        float shardMass = Mass / (shards.Length + 1);
+        for (int i = 0; i < shards.Length; i++) Shard(vase, i, shards[i], i == 0 ? shardMass * 2 : shardMass, material);
         return vase;
     }
 
@@ -87,17 +100,17 @@ internal static class VaseProp
         return [[], [turn + 0.3f, turn + 1.9f, turn + 3.5f, turn + 4.8f], [turn + 1.1f, turn + 3.2f, turn + 5.1f]];
     }
 
-    private static void Shard(SceneObject vase, int i, Mesh mesh, Vector3 position, float mass, Material material)
+    private static void Shard(SceneObject vase, int i, PropPiece piece, float mass, Material material)
     {
         var o = new SceneObject("Shard " + (i + 1));
         o.Transform.SetParent(vase.Transform, false);
-        o.Transform.LocalPosition = position;
+        o.Transform.LocalPosition = piece.Centre;
         var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
+        renderer.Mesh = piece.Mesh;
         renderer.SharedMaterial = material;
         renderer.Enabled = false;
         var collider = o.AddComponent<MeshCollider>();
-        collider.SetVertices(PropMesh.SkinnedHull(mesh, ShardSkin));
+        collider.SetVertices(piece.Hull);
         collider.Enabled = false;
         var body = o.AddComponent<RigidBody>();
         body.Mass = mass;
