@@ -15,34 +15,46 @@ internal sealed class PropMesh
     /// </summary>
     public const float ContactSkin = 0.01f;
 
-    // The corners and face centres of a cube, scaled onto a sphere: enough directions to round a hull.
-    private static readonly Vector3[] SkinDirections = MakeSkinDirections();
+    // Directions spread evenly over the sphere, along which a hull is sampled.
+    private static readonly Vector3[] HullDirections = SpreadDirections(64);
 
     /// <summary>
-    /// The points of <paramref name="mesh"/> grown by <paramref name="skin"/> in every direction,
-    /// for a collider's hull: the mesh's own hull with rounded, slightly larger edges.
+    /// The hull of <paramref name="mesh"/> grown by <paramref name="skin"/> in every direction, as
+    /// a few dozen points for a collider: along each sampling direction the mesh's farthest point,
+    /// pushed out that way by the skin. Few points keep the contact tests cheap, and the collider
+    /// never has to thin them out itself.
     /// </summary>
     public static Vector3[] SkinnedHull(Mesh mesh, float skin = ContactSkin)
     {
-        var points = new Vector3[mesh.VertexCount * SkinDirections.Length];
-        int n = 0;
-        foreach (var p in mesh.Positions)
-            foreach (var d in SkinDirections) points[n++] = p + d * skin;
+        var positions = mesh.Positions;
+        var points = new Vector3[HullDirections.Length];
+        for (int d = 0; d < points.Length; d++)
+        {
+            var direction = HullDirections[d];
+            var farthest = positions[0];
+            float reach = Vector3.Dot(farthest, direction);
+            foreach (var p in positions)
+            {
+                float r = Vector3.Dot(p, direction);
+                if (r > reach) (reach, farthest) = (r, p);
+            }
+            points[d] = farthest + direction * skin;
+        }
         return points;
     }
 
-    private static Vector3[] MakeSkinDirections()
+    /// <summary><paramref name="count"/> unit vectors on a golden-angle spiral from pole to pole.</summary>
+    private static Vector3[] SpreadDirections(int count)
     {
-        var directions = new List<Vector3>(14);
-        for (int axis = 0; axis < 3; axis++)
-            for (int sign = -1; sign <= 1; sign += 2)
-            {
-                var v = Vector3.Zero;
-                v[axis] = sign;
-                directions.Add(v);
-            }
-        for (int i = 0; i < 8; i++) directions.Add(Vector3.Normalize(new Vector3((i & 1) * 2 - 1, (i & 2) - 1, (i & 4) / 2 - 1)));
-        return directions.ToArray();
+        var directions = new Vector3[count];
+        float turn = MathF.PI * (3f - MathF.Sqrt(5f));
+        for (int i = 0; i < count; i++)
+        {
+            float y = 1f - 2f * (i + 0.5f) / count;
+            float r = MathF.Sqrt(1f - y * y);
+            directions[i] = new Vector3(MathF.Cos(turn * i) * r, y, MathF.Sin(turn * i) * r);
+        }
+        return directions;
     }
 
     private readonly List<Vector3> positions = new(128);

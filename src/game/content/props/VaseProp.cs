@@ -8,10 +8,11 @@
 // spinning at the bodies' spin limit whatever its mass, and the spin tips it toward -x; the mass
 // sets only the slide. At 20 g a vase leaves at 0.2 to 0.4 m/s: each one, standing 4 to 11 cm in
 // from the edge it is pushed toward, topples over that edge, and its shards come to rest within
-// 0.7 m of the shelf. At 5 g the strong pushes throw shards more than a metre; from about 0.1 kg
+// 0.9 m of the shelf's edge. At 5 g the strong pushes throw shards more than a metre; from about 0.1 kg
 // the second vase, pushed against the way its spin tips it, rocks and stays on the shelf. (Figures
 // from stepping the three pushes at masses 5 g to 1 kg and edge distances 4 to 11 cm.)
-// Shards share the vase's mass, the base piece twice a shard.
+// Shards share the vase's mass, the base piece twice a shard. A vase falls no faster than
+// 4.5 m/s, 9 cm a step, against a floor 20 cm thick: plain detection is enough, and cheaper.
 using System.Numerics;
 using Engine;
 
@@ -76,7 +77,6 @@ internal static class VaseProp
         body.Mass = Mass;
         body.AngularDrag = 0.3f;
         body.IsKinematic = true;
-        body.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
 
         var sound = vase.AddComponent<ImpactSound>();
         sound.clip = PropSounds.Crash(index);
@@ -117,7 +117,6 @@ internal static class VaseProp
         body.Drag = 0.2f;
         body.AngularDrag = 1f;
         body.IsKinematic = true;
-        body.CollisionDetection = CollisionDetectionMode.ContinuousDynamic;
         // Pieces skid a little once down, then stop; without this a curved shard can rock on.
         var landing = o.AddComponent<PieceImpact>();
         landing.landedDrag = 1f;
