@@ -32,9 +32,10 @@ internal static class FrameRatio
         if (level) GameLevelScene.Register(world);
         else world.Scenes.Add("bench", () => BenchScene.Build(withUi));
         world.Boot();
-        // Far above what a frame reaches, so the host never waits out a frame's pace.
-        world.Time.TargetFrameRate = 100_000;
         if (level) GameLevelScene.PlayUntilSteady(world);
+        // Far above what a frame reaches, so neither side waits out a frame's pace (set after the
+        // game's own start, which asks for 60 frames a second).
+        world.Time.TargetFrameRate = 100_000;
         for (int i = 0; i < 120; i++) world.Step(1f / 60f);
         var bare = BareFrame.Capture(world, size => host.Fonts!.Face(size).Font);
         for (int i = 0; i < 120; i++) bare.Draw();

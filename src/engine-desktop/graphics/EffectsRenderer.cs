@@ -72,7 +72,7 @@ internal sealed class EffectsRenderer : IDisposable
             var ax = right * c + up * s;
             var ay = up * c - right * s;
             var col = Colors.ToNative(q.Color);
-            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+            Immediate.Color4ub(col.R, col.G, col.B, col.A);
             Vertex(q.Position - ax + ay, 0, 0);
             Vertex(q.Position - ax - ay, 0, 1);
             Vertex(q.Position + ax - ay, 1, 1);
@@ -100,10 +100,10 @@ internal sealed class EffectsRenderer : IDisposable
             var ca = Colors.ToNative(Engine.Color.Lerp(t.StartColor, t.EndColor, ageA));
             var cb = Colors.ToNative(Engine.Color.Lerp(t.StartColor, t.EndColor, ageB));
             Rlgl.CheckRenderBatchLimit(4);
-            Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
+            Immediate.Color4ub(ca.R, ca.G, ca.B, ca.A);
             Vertex(a + sideA, 0, 0);
             Vertex(a - sideA, 0, 1);
-            Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
+            Immediate.Color4ub(cb.R, cb.G, cb.B, cb.A);
             Vertex(b - sideB, 1, 1);
             Vertex(b + sideB, 1, 0);
         }
@@ -123,8 +123,8 @@ internal sealed class EffectsRenderer : IDisposable
 
     private static void Vertex(Vector3 p, float u, float v)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        Immediate.TexCoord2f(u, v);
+        Immediate.Vertex3f(p.X, p.Y, p.Z);
     }
 
     public void Dispose() => Raylib.UnloadTexture(puff);

@@ -87,8 +87,8 @@ internal sealed partial class UiRenderer : IDisposable
     {
         float dx = x - pivotX, dy = y - pivotY;
         float rx = pivotX + dx * cos - dy * sin, ry = pivotY + dx * sin + dy * cos;
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(rx, screenHeight - ry);
+        Immediate.TexCoord2f(u, v);
+        Immediate.Vertex2f(rx, screenHeight - ry);
     }
 
     private static void BeginTexture(Texture2D texture, Engine.Color color)
@@ -96,7 +96,7 @@ internal sealed partial class UiRenderer : IDisposable
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var n = Colors.ToNative(color);
-        Rlgl.Color4ub(n.R, n.G, n.B, n.A);
+        Immediate.Color4ub(n.R, n.G, n.B, n.A);
     }
 
     private static void EndTexture()

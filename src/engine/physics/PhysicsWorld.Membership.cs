@@ -145,8 +145,10 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>Before a step: static colliders follow their transforms; moved or rescaled shapes are rebuilt.</summary>
-    private void SyncColliders()
+    /// <summary>Brings the library's shapes to where their colliders are; true when any of them moved.</summary>
+    private bool SyncColliders()
     {
+        bool moved = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
@@ -154,6 +156,7 @@ internal sealed partial class PhysicsWorld
             if (c.PlacementChanged())
             {
                 Reattach(c);
+                moved = true;
                 continue;
             }
             if (c.staticBody is not { } host) continue;
@@ -165,7 +168,9 @@ internal sealed partial class PhysicsWorld
             c.syncedRotation = rotation;
             host.Position = position.ToJ();
             host.Orientation = rotation.ToJ();
+            moved = true;
         }
+        return moved;
     }
 
     private static RigidBody? FindBody(Collider collider)

@@ -52,8 +52,11 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         stepCount++;
         const float step = Clock.FixedStep;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PushState(step);
-        SyncColliders();
-        simulation.Step(step, multiThread: false);
+        bool moved = SyncColliders();
+        // Colliders alone, none of them moved since the last step: nothing can touch anything
+        // (pairs of static shapes are never reported) and the library's tree is already where the
+        // shapes are, so a room of furniture costs no simulation step.
+        if (bodies.Count > 0 || moved) simulation.Step(step, multiThread: false);
         for (int i = 0; i < bodies.Count; i++) bodies[i].PullState();
         triggers.Update(simulation, stepCount, events);
         contacts.Update(simulation, shapeOwners, stepCount, events);

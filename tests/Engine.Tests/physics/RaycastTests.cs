@@ -70,4 +70,24 @@ public sealed class RaycastTests
         public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) <= tolerance;
         public int GetHashCode(Vector3 v) => 0;
     }
+
+    [Fact]
+    public void A_room_of_colliders_alone_is_seen_where_its_pieces_were_last_moved()
+    {
+        using var test = new TestHost();
+        var wall = PhysicsFixtures.Wall("Wall", new Vector3(0, 0, 6), new Vector3(4, 4, 1f));
+        test.Step(3);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
+        Assert.Equal(5.5f, hit.Distance, 0.01f);
+
+        // Steps with nothing moving leave the room as it is; a moved piece is found at its new place.
+        test.Step(30);
+        wall.Transform.Position = new Vector3(0, 0, 3);
+        test.Step(2);
+        Assert.True(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit));
+        Assert.Equal(2.5f, hit.Distance, 0.01f);
+        wall.Transform.Position = new Vector3(10, 0, 3);
+        test.Step(2);
+        Assert.False(Engine.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _));
+    }
 }
