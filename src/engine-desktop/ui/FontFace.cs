@@ -10,6 +10,9 @@ internal sealed unsafe class FontFace : IDisposable
     private const int Padding = 4;
 
     private readonly Dictionary<int, int> glyphIndex = new();
+    // The atlas index of the first 384 characters (ASCII and the Latin ones; the fallback glyph
+    // where the atlas lacks one), so a glyph lookup per drawn character stays an array read.
+    private readonly int[] direct = new int[384];
     private readonly bool owned;
     private readonly int fallbackGlyph;
 
@@ -19,6 +22,7 @@ internal sealed unsafe class FontFace : IDisposable
         this.owned = owned;
         for (int i = 0; i < font.GlyphCount; i++) glyphIndex[font.Glyphs[i].Value] = i;
         fallbackGlyph = glyphIndex.TryGetValue('?', out int q) ? q : 0;
+        for (int cp = 0; cp < direct.Length; cp++) direct[cp] = glyphIndex.TryGetValue(cp, out int i) ? i : fallbackGlyph;
     }
 
     public Font Font { get; }
@@ -26,7 +30,8 @@ internal sealed unsafe class FontFace : IDisposable
     /// <summary>The pixel size the bitmaps were rasterised at.</summary>
     public int BaseSize => Font.BaseSize;
 
-    public int GlyphIndexOf(int codepoint) => glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
+    public int GlyphIndexOf(int codepoint) =>
+        (uint)codepoint < (uint)direct.Length ? direct[codepoint] : glyphIndex.TryGetValue(codepoint, out int i) ? i : fallbackGlyph;
 
     /// <summary>
     /// Rasterises the characters of a font file at <paramref name="pixels"/> into one atlas, with

@@ -20,6 +20,9 @@ internal sealed unsafe class FontMetrics
     private readonly Dictionary<char, int> others = new();
     private readonly float[] advances;
     private readonly Dictionary<uint, float> kerning;
+    // Kerning between two ASCII characters, the pairs nearly every label is made of, in a flat
+    // table: the pair table is searched only when a character outside ASCII takes part.
+    private readonly float[] asciiKerning = new float[128 * 128];
     private readonly int fallbackGlyph;
 
     private FontMetrics(float[] advances, Dictionary<uint, float> kerning, ReadOnlySpan<int> codepoints, Func<int, int> glyphOf)
@@ -37,6 +40,10 @@ internal sealed unsafe class FontMetrics
         fallbackGlyph = Math.Max(0, direct['?']);
         int space = direct[' '];
         if (space > 0) advances[space] = MathF.Max(advances[space], MinSpace);
+        if (kerning.Count == 0) return;
+        for (int a = 0; a < 128; a++)
+            for (int b = 0; b < 128; b++)
+                if (direct[a] > 0 && direct[b] > 0) asciiKerning[a * 128 + b] = Kerning(direct[a], direct[b]);
     }
 
     /// <summary>The character drawn for <paramref name="c"/> (itself, a space for a tab, '?' when the font lacks it) and its glyph.</summary>
@@ -62,10 +69,12 @@ internal sealed unsafe class FontMetrics
     public float Place(ref Pen pen, char c, float size, out char shown)
     {
         shown = Shown(c, out int glyph);
-        if (pen.Glyph > 0) pen.X += Kerning(pen.Glyph, glyph) * size;
+        if (pen.Glyph > 0)
+            pen.X += (pen.Shown < 128 && shown < 128 ? asciiKerning[pen.Shown * 128 + shown] : Kerning(pen.Glyph, glyph)) * size;
         float at = pen.X;
         pen.X += advances[glyph] * size;
         pen.Glyph = glyph;
+        pen.Shown = shown;
         return at;
     }
 
@@ -82,6 +91,7 @@ internal sealed unsafe class FontMetrics
     {
         public float X;
         public int Glyph;
+        public char Shown;
     }
 
     /// <summary>Metrics of the native library's built-in font, which has whole advances at one size.</summary>
