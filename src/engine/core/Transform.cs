@@ -15,6 +15,7 @@ public class Transform : Component
     private bool dirty = true;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseStale;
     private Quaternion worldRotation = Quaternion.Identity;
 
     public Transform? Parent => parent;
@@ -82,7 +83,20 @@ public class Transform : Component
     public Vector3 LossyScale => parent is null ? localScale : parent.LossyScale * localScale;
 
     public Matrix4x4 LocalToWorld { get { Refresh(); return localToWorld; } }
-    public Matrix4x4 WorldToLocal { get { Refresh(); return worldToLocal; } }
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            Refresh();
+            // Inverted on demand: most transforms that move every frame are never asked.
+            if (inverseStale)
+            {
+                if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+                inverseStale = false;
+            }
+            return worldToLocal;
+        }
+    }
 
     public Vector3 Forward
     {
@@ -217,7 +231,7 @@ public class Transform : Component
             localToWorld = local * parent.LocalToWorld;
             worldRotation = Quaternion.Normalize(parent.Rotation * localRotation);
         }
-        if (!Matrix4x4.Invert(localToWorld, out worldToLocal)) worldToLocal = Matrix4x4.Identity;
+        inverseStale = true;
         dirty = false;
     }
 
