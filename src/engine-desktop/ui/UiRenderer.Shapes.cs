@@ -26,6 +26,7 @@ internal sealed partial class UiRenderer
         us[0] = reg.X; us[1] = reg.X + b.X; us[2] = reg.XMax - b.Z; us[3] = reg.XMax;
         vs[0] = reg.Y; vs[1] = reg.Y + b.Y; vs[2] = reg.YMax - b.W; vs[3] = reg.YMax;
         BeginTexture(tex, c.Color);
+        Reserve(9);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
                 Rectangle(xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j], us[i + 1], vs[j + 1], tex);

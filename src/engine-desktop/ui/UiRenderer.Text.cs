@@ -34,6 +34,7 @@ internal sealed unsafe partial class UiRenderer
             float y = Snap(screenHeight - (top - l * lineHeight) + (lineHeight - size) * 0.5f);
             var pen = new FontMetrics.Pen();
             int end = lineStart[l] + lineLength[l];
+            Reserve(lineLength[l]);
             for (int i = lineStart[l]; i < end; i++)
             {
                 float at = metrics.Place(ref pen, text[i], size, out char shown);

@@ -15,6 +15,8 @@ internal sealed partial class UiRenderer : IDisposable
     private float screenHeight;
     // The current command's rotation about its pivot.
     private float cos = 1, sin, pivotX, pivotY;
+    // Rectangles the batch has room for already (see Reserve).
+    private int reservedQuads;
 
     public UiRenderer(FontLibrary fonts, LogHub log)
     {
@@ -99,17 +101,30 @@ internal sealed partial class UiRenderer : IDisposable
         Immediate.Color4ub(n.R, n.G, n.B, n.A);
     }
 
-    private static void EndTexture()
+    private void EndTexture()
     {
+        // A reservation never outlives the run of rectangles it was made for.
+        reservedQuads = 0;
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>
+    /// Makes room in the vertex batch for the next <paramref name="quads"/> rectangles at once (a
+    /// text line, a nine-slice sprite), so each of them need not ask the native library again.
+    /// </summary>
+    private void Reserve(int quads)
+    {
+        Rlgl.CheckRenderBatchLimit(4 * quads);
+        reservedQuads = quads;
     }
 
     /// <summary>A rectangle in engine space with texture coordinates in sprite pixels (bottom-left origin).</summary>
     private void Rectangle(float x0, float y0, float x1, float y1, float s0, float t0, float s1, float t1, Texture2D tex)
     {
         if (x1 <= x0 || y1 <= y0) return;
-        Rlgl.CheckRenderBatchLimit(4);
+        if (reservedQuads > 0) reservedQuads--;
+        else Rlgl.CheckRenderBatchLimit(4);
         float iw = 1f / tex.Width, ih = 1f / tex.Height;
         float u0 = s0 * iw, u1 = s1 * iw, v0 = 1f - t0 * ih, v1 = 1f - t1 * ih;
         Vertex(x0, y1, u0, v1);
