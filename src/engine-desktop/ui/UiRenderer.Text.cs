@@ -11,15 +11,19 @@ internal sealed unsafe partial class UiRenderer
 {
     private int[] lineStart = new int[16], lineLength = new int[16];
     private float[] lineWidth = new float[16];
+    private float[] placedAt = new float[64];
+    private char[] placedShown = new char[64];
 
     private void DrawText(in UiDrawCommand c)
     {
         if (c.Text is null || c.TextLength <= 0 || c.FontSize <= 0) return;
         var text = c.Text.AsSpan(c.TextStart, Math.Min(c.TextLength, c.Text.Length - c.TextStart));
         float size = c.FontSize, lineHeight = size * FontLibrary.LineSpacing;
-        int lines = BreakLines(text, size, c.Wrap ? c.Rect.Width : float.PositiveInfinity);
-        var face = fonts.Face(size);
         var metrics = fonts.Metrics;
+        // Most labels are one line: placed once, the positions serve both its width and its glyphs.
+        bool placed = !c.Wrap && text.IndexOf('\n') < 0;
+        int lines = placed ? PlaceLine(text, size, metrics) : BreakLines(text, size, c.Wrap ? c.Rect.Width : float.PositiveInfinity);
+        var face = fonts.Face(size);
         float scale = fonts.DrawScale(face, size);
         var r = c.Rect;
         float block = lines * lineHeight;
@@ -37,7 +41,10 @@ internal sealed unsafe partial class UiRenderer
             Reserve(lineLength[l]);
             for (int i = lineStart[l]; i < end; i++)
             {
-                float at = metrics.Place(ref pen, text[i], size, out char shown);
+                float at;
+                char shown;
+                if (placed) { at = placedAt[i]; shown = placedShown[i]; }
+                else at = metrics.Place(ref pen, text[i], size, out shown);
                 if (shown != ' ') DrawGlyph(face, face.GlyphIndexOf(shown), Snap(x + at), y, scale);
             }
         }
@@ -59,6 +66,22 @@ internal sealed unsafe partial class UiRenderer
         float texH = font.Texture.Height;
         Rectangle(x0, screenHeight - (y0 + h), x0 + w, screenHeight - y0,
             rec.X - pad, texH - (rec.Y + rec.Height + pad), rec.X + rec.Width + pad, texH - (rec.Y - pad), font.Texture);
+    }
+
+    /// <summary>One line, no breaks: every character placed once, as measuring would place it.</summary>
+    private int PlaceLine(ReadOnlySpan<char> text, float size, FontMetrics metrics)
+    {
+        if (placedAt.Length < text.Length)
+        {
+            placedAt = new float[Math.Max(text.Length, placedAt.Length * 2)];
+            placedShown = new char[placedAt.Length];
+        }
+        var pen = new FontMetrics.Pen();
+        for (int i = 0; i < text.Length; i++) placedAt[i] = metrics.Place(ref pen, text[i], size, out placedShown[i]);
+        lineStart[0] = 0;
+        lineLength[0] = text.Length;
+        lineWidth[0] = pen.X;
+        return 1;
     }
 
     private int BreakLines(ReadOnlySpan<char> text, float size, float maxWidth)
