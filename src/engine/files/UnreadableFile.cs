@@ -50,14 +50,22 @@ public static class UnreadableFile
         }
     }
 
-    // A name after every copy already set aside, so that the names sort by age.
+    // A name that sorts after every copy already set aside, so that the names sort by age even
+    // when two copies share a millisecond or the clock steps back between them.
     private static string FreeName(string path)
     {
         var stamped = path + Marker + DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss.fff'Z'", CultureInfo.InvariantCulture);
-        if (DataFile.Inspect(stamped) == DataFileKind.Missing) return stamped;
-        int n = 2;
-        while (DataFile.Inspect($"{stamped}-{n:D3}") != DataFileKind.Missing) n++;
-        return $"{stamped}-{n:D3}";
+        var latest = LatestCopy(path);
+        return latest is null || string.CompareOrdinal(latest, stamped) < 0 ? stamped : latest + "-1";
+    }
+
+    private static string? LatestCopy(string path)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        string? latest = null;
+        foreach (var copy in Directory.GetFileSystemEntries(folder, Path.GetFileName(path) + Marker + "*"))
+            if (latest is null || string.CompareOrdinal(copy, latest) > 0) latest = copy;
+        return latest is null ? null : Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileName(latest));
     }
 
     // Names sort by their time stamps. A folder that was set aside stays: its contents are not ours to delete.
