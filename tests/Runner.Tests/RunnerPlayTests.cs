@@ -124,3 +124,32 @@ public class RunnerPlayTests
         Assert.True(body.Position.Z > 10, "running forward meanwhile");
     }
 }
+
+public class SentryTests
+{
+    [Fact]
+    public void A_sentry_lasers_the_runner_in_its_lane_before_the_runner_reaches_it()
+    {
+        var level = new RunnerLevel(80, 7f, [new Piece(40, PieceKind.Sentry, -1)]);
+        using var runner = new RunnerHost(level);
+        runner.Start();
+        runner.Host.PressKey(Key.Left);
+        Assert.True(runner.Host.StepUntil(() => runner.Stage.Result is not null, 60 * 20));
+
+        Assert.False(runner.Stage.Result);
+        float z = runner.Stage.Movement.Transform.Position.Z;
+        Assert.InRange(z, 40 - Sentry.RANGE, 40 - 1.5f);
+        Assert.Equal(-RunnerLevels.LANE_X, runner.Stage.Movement.Transform.Position.X);
+    }
+
+    [Fact]
+    public void A_sentry_leaves_a_runner_in_the_other_lane_alone()
+    {
+        var level = new RunnerLevel(60, 7f, [new Piece(30, PieceKind.Sentry, -1)]);
+        using var runner = new RunnerHost(level);
+        runner.Start();
+        runner.Host.PressKey(Key.Right);
+        Assert.True(runner.Host.StepUntil(() => runner.Stage.Result is not null, 60 * 20));
+        Assert.True(runner.Stage.Result);
+    }
+}

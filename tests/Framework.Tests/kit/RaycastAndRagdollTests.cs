@@ -41,6 +41,25 @@ public class RaycastAndRagdollTests : IDisposable
         Assert.Equal(expected, gun.Hit);
     }
 
+    [Fact]
+    public void A_shooting_sequence_raises_shoot_fires_after_its_wind_up_and_then_stops()
+    {
+        Block("Target", 8, TARGETS);
+        var gun = new SceneObject("Gun").AddComponent(new RecordingShooter { layerMask = 1 << TARGETS });
+        var animator = gun.SceneObject.AddComponent<AnimationStateMachine>();
+        animator.AddBool(ShootRaycastSequence.SHOOT_PARAMETER);
+        var shot = gun.SceneObject.AddComponent(new ShootRaycastSequence { animator = animator, shootRaycast = gun, preShootAnimDelay = 0.3f, postShootAnimDelay = 0.2f });
+        kit.Step(2);
+        Assert.True(animator.GetBool(ShootRaycastSequence.SHOOT_PARAMETER));
+        Assert.Null(gun.Hit);
+
+        kit.StepSeconds(0.4f);
+        Assert.Equal("Target", gun.Hit);
+        Assert.True(shot.Enabled);
+        kit.StepSeconds(0.4f);
+        Assert.False(shot.Enabled);
+    }
+
     // Built as a template: the set-up command fills the lists before the ragdoll's creation step.
     private static Ragdoll BuildRagdoll(Ragdoll.AwakeStatus status, bool withParts = true) => SceneObject.Instantiate(new Template<Ragdoll>("ragdoll", () =>
     {
