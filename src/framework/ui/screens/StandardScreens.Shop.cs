@@ -117,12 +117,12 @@ public static partial class StandardScreens
         shop.selectedItemHighlight = frame.RectTransform;
 
         var buy = UiBuilder.Image(card.Transform, "Buy", TavixLook.PillSprite, TavixLook.Coral);
-        buy.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-70, 36), new Vector2(680, TavixLook.ButtonHeight));
+        buy.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(-70, 36), new Vector2(760, TavixLook.ButtonHeight));
         var buyButton = buy.SceneObject.AddComponent<Button>();
         buyButton.PressedColor = new Color(0.86f, 0.86f, 0.86f, 1f);
         buy.SceneObject.AddComponent<PressFeedback>();
         var caption = TavixWidgets.Text(buy.Transform, "Caption", "BUY", TavixLook.HeadingSize, TavixLook.White);
-        caption.RectTransform.Stretch(40, 12, 260, 12);
+        caption.RectTransform.Stretch(36, 12, 272, 12);
         var pricePill = UiBuilder.Image(buy.Transform, "Price Pill", TavixLook.PillSprite, TavixLook.CoralDeep);
         pricePill.RaycastTarget = false;
         pricePill.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(-22, 0), new Vector2(240, 104));
@@ -135,7 +135,7 @@ public static partial class StandardScreens
         shop.buyButtonPriceText = price;
 
         var ad = TavixWidgets.RoundButton(card.Transform, "Watch Ad", Icons.Play, TavixLook.Sky, TavixLook.White, 150);
-        ad.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(370, 45), ad.RectTransform.Size);
+        ad.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(405, 45), ad.RectTransform.Size);
         shop.watchVideoAdButton = ad;
 
         var coinsAd = TavixWidgets.PillButton(content, "Coins Ad", "+500", TavixLook.Mint, Icons.Play, TavixLook.White, TavixLook.BodySize);
@@ -158,6 +158,7 @@ public static partial class StandardScreens
         image.Type = ImageType.Sliced;
         var button = o.AddComponent<Button>();
         button.PressedColor = new Color(0.86f, 0.86f, 0.86f, 1f);
+        button.DisabledColor = Color.White;
         var icon = UiBuilder.Image(o.Transform, "Icon", null, TavixLook.White);
         icon.RaycastTarget = false;
         icon.PreserveAspect = true;
@@ -180,6 +181,8 @@ public static partial class StandardScreens
         card.Color = TavixLook.White;
         var button = o.AddComponent<Button>();
         button.PressedColor = new Color(0.88f, 0.88f, 0.88f, 1f);
+        // The shop holds input only while a purchase plays; the cards need not look switched off.
+        button.DisabledColor = Color.White;
         o.AddComponent<PressFeedback>();
 
         var icon = UiBuilder.Image(o.Transform, "Icon", null, TavixLook.White);
