@@ -76,6 +76,10 @@ public static class CatModel
         ModelParts.Solid(head, "CheekR", ModelParts.Ball, cream, new Vector3(0.029f, 0.027f, 0.1f), new Vector3(0.07f, 0.055f, 0.06f));
         ModelParts.Solid(head, "Chin", ModelParts.SmallBall, cream, new Vector3(0, 0.006f, 0.094f), new Vector3(0.05f, 0.035f, 0.04f));
         ModelParts.Solid(head, "Nose", ModelParts.SmallBall, pink, new Vector3(0, 0.052f, 0.127f), new Vector3(0.028f, 0.019f, 0.02f));
+        // A little "w" of a mouth under the nose.
+        var mouth = ModelParts.Matte("mouth", 0x6E3D34, 0.2f);
+        ModelParts.Solid(head, "MouthL", ModelParts.SmallBall, mouth, new Vector3(-0.0085f, 0.037f, 0.127f), new Vector3(0.02f, 0.005f, 0.006f), new Vector3(0, -12f, -28f));
+        ModelParts.Solid(head, "MouthR", ModelParts.SmallBall, mouth, new Vector3(0.0085f, 0.037f, 0.127f), new Vector3(0.02f, 0.005f, 0.006f), new Vector3(0, 12f, 28f));
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "L" : "R";
