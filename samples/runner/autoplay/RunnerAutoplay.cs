@@ -54,7 +54,7 @@ public sealed class RunnerAutoplay : Behaviour
             float started = Time.GameTime;
             Press(UIModule.PressableRect(Tavix.UI.startLevelButton));
 
-            bool shotRun = false, shotGate = false, shotPowerUp = false;
+            bool shotRun = false, shotGate = false, shotPowerUp = false, shotLaser = false;
             float firstGate = FirstGateZ(stage.Level);
             while (stage.Result is null)
             {
@@ -63,6 +63,7 @@ public sealed class RunnerAutoplay : Behaviour
                 float z = stage.Movement.Transform.Position.Z;
                 if (!shotRun && Time.GameTime > started + 2.2f) { Shoot(n, "run"); shotRun = true; }
                 if (!shotGate && z > firstGate + 4f) { Shoot(n, "gate"); shotGate = true; }
+                if (!shotLaser && screenshotFolder is not null && SceneObject.Find("Laser Beam") is not null) { Shoot(n, "laser"); shotLaser = true; }
                 if (!shotPowerUp && PowerUpUser.Instance.Exists() && PowerUpUser.Instance.ActiveEffects.Count > 0) { Shoot(n, "power-up"); shotPowerUp = true; }
                 yield return null;
             }

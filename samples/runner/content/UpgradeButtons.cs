@@ -18,8 +18,12 @@ public static class UpgradeButtons
         row.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(2 * CARD_WIDTH + 40, CARD_HEIGHT));
         Card(row, IdleUpgradeType.Health, "START CROWD", TavixLook.Sky, new Vector2(-(CARD_WIDTH + 40) / 2, 0));
         Card(row, IdleUpgradeType.Power, "COIN VALUE", TavixLook.Sunny, new Vector2((CARD_WIDTH + 40) / 2, 0));
-        // The runner sells nothing in a shop: its coins buy upgrades.
+        // The runner sells nothing in a shop (its coins buy upgrades) and keeps no gallery of
+        // pictures, so of that row only the settings stay, in the middle.
         ui.shopButton?.SceneObject.SetActive(false);
+        ui.galleryButton?.SceneObject.SetActive(false);
+        if (ui.settingsButton is { } settings)
+            settings.RectTransform.AnchoredPosition = new Vector2(0, settings.RectTransform.AnchoredPosition.Y);
     }
 
     private static void Card(RectTransform row, IdleUpgradeType type, string title, Color accent, Vector2 position)

@@ -50,7 +50,7 @@ public sealed partial class RunnerStage
     private void GateLabel(Multiplier multiplier)
     {
         // A gate's tag goes before the runner reaches it, so it never covers the crowd's count.
-        var label = Tag(multiplier.Transform, new Vector3(0, 1.8f, 0), new Vector2(240, 120), TavixLook.Plum.WithAlpha(0.8f), minDistance: 9f);
+        var label = Tag(multiplier.Transform, new Vector3(0, 1.8f, 0), new Vector2(240, 120), TavixLook.Plum.WithAlpha(0.8f), minDistance: 12f);
         label.SceneObject.AddComponent(new SetMultiplierText { multiplier = multiplier, text = label }).OnValidate();
     }
 
