@@ -41,7 +41,6 @@ internal static class FrameRatio
         for (int i = 0; i < 120; i++) bare.Draw();
         if (StringOption(args, "--capture") is { } folder) Capture(folder, world, bare);
 
-        if (args.Contains("--profile-ours")) { for (int i = 0; i < rounds * frames; i++) world.Step(1f / 60f); return 0; }
         var ours = new double[rounds];
         var theirs = new double[rounds];
         for (int r = 0; r < rounds; r++)
