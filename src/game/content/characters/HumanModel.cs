@@ -67,7 +67,7 @@ public static class HumanModel
         return root;
     }
 
-    // Short brown hair: a cap over the crown, a fuller back and a soft fringe of tufts.
+    // Short brown hair: a cap over the crown, a fuller back and a side-swept fringe.
     private static Mesh BuildHair()
     {
         var c = new MeshComposer();
@@ -75,9 +75,10 @@ public static class HumanModel
         var dark = Color.FromHex(0x5A3828);
         c.Add(ModelParts.Ball, new Vector3(0, 0.235f, -0.018f), new Vector3(0.268f, 0.19f, 0.27f), new Vector3(-12, 0, 0), brown);
         c.Add(ModelParts.Ball, new Vector3(0, 0.17f, -0.055f), new Vector3(0.262f, 0.23f, 0.17f), Vector3.Zero, dark);
-        for (int i = -2; i <= 2; i++)
-            c.Add(ModelParts.SmallBall, new Vector3(i * 0.036f, 0.275f - MathF.Abs(i) * 0.006f, 0.082f - MathF.Abs(i) * 0.014f),
-                new Vector3(0.075f, 0.05f, 0.06f), new Vector3(20, 0, -i * 12f), brown);
+        // A soft fringe swept to one side.
+        c.Add(ModelParts.Ball, new Vector3(-0.05f, 0.262f, 0.084f), new Vector3(0.12f, 0.06f, 0.075f), new Vector3(0, 0, -24), brown);
+        c.Add(ModelParts.Ball, new Vector3(0.018f, 0.27f, 0.088f), new Vector3(0.11f, 0.055f, 0.072f), new Vector3(0, 0, -16), brown);
+        c.Add(ModelParts.Ball, new Vector3(0.072f, 0.258f, 0.076f), new Vector3(0.09f, 0.05f, 0.065f), new Vector3(0, 0, -8), brown);
         for (int side = -1; side <= 1; side += 2)
             c.Add(ModelParts.SmallBall, new Vector3(side * 0.117f, 0.19f, -0.005f), new Vector3(0.04f, 0.085f, 0.07f), Vector3.Zero, dark);
         return c.Build("hair");
