@@ -17,6 +17,13 @@ public sealed class FollowCamera : Behaviour
     private Vector3 eye, focus;
     private bool placed;
 
+    /// <summary>Rises to show the whole crowd gathered behind the runner at the line.</summary>
+    public void FrameFinish()
+    {
+        offset = new Vector3(0, 9.5f, -8.5f);
+        lookAhead = 4f;
+    }
+
     public void FrameFall(Transform body)
     {
         target = body;

@@ -85,6 +85,7 @@ public sealed partial class RunnerStage : TavixBehaviour
         if (success)
         {
             Movement.animator!.SetJump(true);
+            if (Camera.Main?.GetComponent<FollowCamera>() is { } view) view.FrameFinish();
             return;
         }
         Movement.GetComponent<RunnerCrowd>()?.Halt();
