@@ -1,5 +1,5 @@
 // Level 1, on the couch: the human in his seat, the cat on its blanket at the couch's right end.
-// It pads along the cushions to him; then it either goes back to the blanket for a nap, or leaps
+// It pads along the cushions to him; then it either curls up for a nap a few steps back, or leaps
 // onto the backrest by his head and punches him.
 //
 // A walk stops once the cat is within 0.3 (along x plus along z) of its anchor, so the anchors
@@ -26,8 +26,9 @@ public static class Level1Template
         spots.catSecondPosition = spots.Spot(nameof(Envoirment.catSecondPosition), new Vector3(-0.2f, ON_CUSHION, -1.15f), -90f);
         // On the backrest at his right ear, turned to his face.
         spots.catDisturbPosition = spots.Spot(nameof(Envoirment.catDisturbPosition), new Vector3(-0.24f, 0.87f, -1.6f), -45f);
-        // Back on the blanket, curled toward the room.
-        spots.catSleepPosition = spots.Spot(nameof(Envoirment.catSleepPosition), new Vector3(1.1f, ON_CUSHION, -1.15f), -35f);
+        // A few steps back along the cushions, curled toward the room, clear of the couch's arm for
+        // the camera that films the nap from the front right.
+        spots.catSleepPosition = spots.Spot(nameof(Envoirment.catSleepPosition), new Vector3(0.75f, ON_CUSHION, -1.15f), -35f);
         return root;
     });
 }
