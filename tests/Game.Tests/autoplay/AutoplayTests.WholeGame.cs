@@ -10,8 +10,8 @@ public partial class AutoplayTests
     // each level's walks between its anchors at 0.5 units a second.
     private static readonly Dictionary<int, (float Two, float One)> LevelSeconds = new()
     {
-        // level 1: walk to the human and fade in the choice, then the leap (1 s) and 4 s / the walk to bed and 4 s
-        [1] = (6.8f, 7.5f),
+        // level 1: walk to the human and fade in the choice, then the leap (1 s) and 4 s / a few steps back to nap and 4 s
+        [1] = (6.8f, 6.8f),
         // level 2: the same with a leap of 0.01 s / a longer walk to bed
         [2] = (6.8f, 10.1f),
         // level 3: choice at once (0.3), turn 0.3 + leap 1.4 + turn 0.3 + paw 0.7 + 5 / the walk to the bowl and 4
