@@ -32,8 +32,10 @@ public partial class UIModule
     private Routine? nextUnlockShowRoutine;
     private Routine? stageResetRoutine;
 
-    /// <summary>The confetti every celebration throws.</summary>
-    public ConfettiBurst? celebrationParticles;
+    /// <summary>The confetti every celebration throws, drawn by the camera on <see cref="celebrationParticlesRoot"/>.</summary>
+    public ParticlesHolder? celebrationParticles;
+    /// <summary>Carries the particles and the overlay camera that draws them over the main camera's picture.</summary>
+    public SceneObject? celebrationParticlesRoot;
 
     /// <summary>The free item the next-unlock panel shows, or null.</summary>
     public CustomizationItem? NextUnlock => nextUnlock;
@@ -184,7 +186,26 @@ public partial class UIModule
         nextUnlockProgressText?.SetNumber((int)(fill * 100f), default, "%");
     }
 
-    public void PlayCelebrationParticles() => celebrationParticles?.Play();
+    private void SetUpCelebration()
+    {
+        if (celebrationParticlesRoot?.GetComponent<Camera>() is { } camera) camera.Kind = CameraKind.Overlay;
+    }
 
-    public void ClearCelebrationParticles() => celebrationParticles?.Stop();
+    /// <summary>Throws confetti over the picture; skipped without particles or a main camera.</summary>
+    public void PlayCelebrationParticles()
+    {
+        if (celebrationParticles is null || celebrationParticlesRoot is null || Camera.Main is not { } main) return;
+        var camera = celebrationParticlesRoot.GetComponent<Camera>();
+        if (camera is not null && !main.OverlayStack.Contains(camera)) main.OverlayStack.Add(camera);
+        if (camera is not null) AnimationSystem<DeactivateOnParticlesStopJob>.NewAnimation().Initialize(celebrationParticlesRoot, celebrationParticles, camera, main);
+        celebrationParticlesRoot.SetActive(true);
+        celebrationParticles.Play();
+    }
+
+    public void ClearCelebrationParticles()
+    {
+        if (celebrationParticles is null) return;
+        celebrationParticles.Stop(true);
+        celebrationParticlesRoot?.SetActive(false);
+    }
 }

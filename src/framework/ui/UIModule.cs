@@ -16,6 +16,7 @@ public partial class UIModule : Behaviour
         WireButtons();
         WireBonusButtons();
         WireNextUnlockButton();
+        SetUpCelebration();
         displayedCoins = -1;
     }
 }

@@ -25,6 +25,8 @@ public sealed class FlowFixture : IDisposable
         Host.SceneBuilder = () =>
         {
             new SceneObject("Game Manager").AddComponent<GameManager>();
+            // Celebrations are drawn over the main camera's picture.
+            new SceneObject("Main Camera").AddComponent<Camera>();
             sceneExtra?.Invoke();
         };
         Host.Host.SetScreen(width, height);

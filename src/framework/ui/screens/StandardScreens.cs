@@ -33,13 +33,9 @@ public static partial class StandardScreens
         BuildDialog(ui, menus, texts, elements);
         BuildNextUnlock(ui, menus, elements, texts);
 
-        var confetti = Canvas(parent, "Confetti Canvas", ConfettiSortOrder);
-        var burst = UiBuilder.Element(confetti, "Confetti");
-        burst.Stretch();
-        var c = burst.SceneObject.AddComponent<ConfettiBurst>();
-        c.colors = TavixLook.Confetti;
-        ui.celebrationParticles = c;
-        BuildCoinFlights(ui, confetti, ui.totalCoinsText!);
+        var coinCanvas = Canvas(parent, "Coin Canvas", ConfettiSortOrder);
+        BuildCoinFlights(ui, coinCanvas, ui.totalCoinsText!);
+        BuildCelebration(ui, parent);
 
         var fade = Canvas(parent, "Fade Canvas", FadeSortOrder);
         var overlay = TavixWidgets.Screen(fade, "Fade Overlay");
