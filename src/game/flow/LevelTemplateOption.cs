@@ -6,7 +6,8 @@ public static class LevelTemplateOption
     public const string OPTION = "--level-template";
 
     public static readonly string Help =
-        $"  {OPTION} PATH  play the level template at PATH in place of the active level's ({string.Join(", ", AssetPaths.LevelTemplates)})";
+        $"  {OPTION} PATH  play the level template at PATH in place of the active level's\n" +
+        $"                         ({AssetPaths.LevelTemplates[0]} to {AssetPaths.LEVEL_6}, or {AssetPaths.LEVEL_3_CUSTOM})";
 
     /// <summary>Takes the option out of <paramref name="args"/> and sets the loader's override; null with <paramref name="error"/> on a bad path.</summary>
     public static string[]? Read(string[] args, out string? error)
