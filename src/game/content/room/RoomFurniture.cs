@@ -56,6 +56,12 @@ internal static class RoomFurniture
             c.Add(Rounded(new Vector3(0.4f, 0.38f, 0.14f), 0.065f), new Vector3(-0.8f, 0.62f, -0.1f), Vector3.One, new Vector3(-12, 28, 6), Color.FromHex(0xD3785A));
             c.Add(Rounded(new Vector3(0.36f, 0.06f, 0.44f), 0.028f), new Vector3(0.78f, 0.47f, 0.02f), Vector3.One, new Vector3(0, -6, 0), Color.FromHex(0xF1E4CF));
             c.Add(Rounded(new Vector3(0.36f, 0.025f, 0.1f), 0.012f), new Vector3(0.78f, 0.505f, 0.1f), Vector3.One, new Vector3(0, -6, 0), Color.FromHex(0xE0C9AA));
+            // A knitted throw draped over the backrest's right half, hanging down behind.
+            var knit = Color.FromHex(0xD9826A);
+            c.Add(Rounded(new Vector3(0.56f, 0.035f, 0.26f), 0.016f), new Vector3(0.5f, 0.88f, -0.36f), Vector3.One, Vector3.Zero, knit);
+            c.Add(Rounded(new Vector3(0.56f, 0.5f, 0.03f), 0.014f), new Vector3(0.5f, 0.64f, -0.475f), Vector3.One, new Vector3(-4, 0, 0), knit);
+            for (int t = 0; t < 7; t++)
+                c.Add(ModelParts.Rod, new Vector3(0.26f + t * 0.08f, 0.37f, -0.49f), new Vector3(0.012f, 0.05f, 0.012f), Vector3.Zero, new Color(knit.R * 0.9f, knit.G * 0.88f, knit.B * 0.88f));
         });
         Collider(couch, new Vector3(0, 0.22f, 0.02f), new Vector3(2.1f, 0.44f, 0.9f));
         Collider(couch, new Vector3(0, 0.45f, -0.36f), new Vector3(2.1f, 0.88f, 0.2f));
