@@ -24,7 +24,7 @@ public static class Launcher
         if (line.HelpRequested)
         {
             Console.Out.WriteLine(CommandLine.Help(AppDomain.CurrentDomain.FriendlyName));
-            if (options.GameOptionsHelp.Length > 0) Console.Out.WriteLine(options.GameOptionsHelp);
+            if (options.GameOptionsHelp.Length > 0) Console.Out.WriteLine(Environment.NewLine + options.GameOptionsHelp);
             return ExitOk;
         }
 
