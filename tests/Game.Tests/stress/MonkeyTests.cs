@@ -1,0 +1,102 @@
+// The whole game under a storm of 10,000 random taps and keys from a fixed seed. Afterwards
+// nothing was logged as an error or exception, the game never went long without something to
+// act on and ends on a menu or a choice a player can use, every screen had its share of taps,
+// and both save files decode with our reader and with the format's reference implementation,
+// agree with the game's state and are what the next launch resumes from.
+using Engine;
+using Framework.Tests.Persistence;
+using TavixNamespace;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Stress;
+
+public sealed class MonkeyTests(ITestOutputHelper output)
+{
+    private const int SEED = 16;
+    private const int TAPS = 10_000;
+    /// <summary>The longest wait for a menu or a choice: the longest level walks and acts for well under this.</summary>
+    private const float PATIENCE_SECONDS = 30f;
+
+    [Fact]
+    public void Ten_thousand_random_taps_leave_a_playable_game_and_saves_that_decode()
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        string data = Directory.CreateTempSubdirectory("game-monkey-").FullName;
+        try
+        {
+            string activeLevel;
+            int played;
+            long coins;
+            using (var game = new GameHost(SEED, data))
+            {
+                game.World.Application.PaceToRealTime = false;
+                var monkey = new Monkey(game, SEED);
+                monkey.Run(TAPS);
+                Report(monkey, clock.Elapsed, game.Log);
+
+                Assert.Empty(Problems(game.Log));
+                Assert.True(monkey.LongestUnreachableSeconds < PATIENCE_SECONDS,
+                    $"for {monkey.LongestUnreachableSeconds:0.0} s nothing took input (it ended on: {monkey.LongestUnreachableAt})");
+                Assert.True(game.Host.StepUntil(ScreenCensus.IsReachable, (int)(PATIENCE_SECONDS * 60)),
+                    $"after the storm no menu or choice took input ({ScreenCensus.Describe(chose: true)})");
+                foreach (var screen in VisitedScreens)
+                    Assert.True(monkey.TapsPerScreen.GetValueOrDefault(screen) > 0, $"the monkey never tapped on the {screen}");
+                Assert.True(monkey.DialogAnswers > 0, "no dialog was ever answered");
+
+                activeLevel = Tavix.Gallery!.ActiveLevel.ID;
+                played = Tavix.Gallery.TotalPlayedLevelCount;
+                coins = Tavix.Shop!.Coins;
+                Assert.True(played > 0, "the storm never finished a level");
+                AssertSavesDecode(data, activeLevel, played, coins);
+            }
+            AssertSavesDecode(data, activeLevel, played, coins);
+
+            // The next launch reads both saves back as they were, without a complaint.
+            using var next = new GameHost(SEED + 1, data);
+            next.Step(2);
+            Assert.Equal(activeLevel, Tavix.Gallery!.ActiveLevel.ID);
+            Assert.Equal(played, Tavix.Gallery.TotalPlayedLevelCount);
+            Assert.Equal(coins, Tavix.Shop!.Coins);
+            Assert.Empty(Problems(next.Log));
+            Assert.Empty(Directory.GetFileSystemEntries(data, "*" + UnreadableFile.Marker + "*"));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>The screens every storm must have tapped on.</summary>
+    private static readonly string[] VisitedScreens =
+    [
+        ScreenCensus.MAIN_MENU, ScreenCensus.SETTINGS, ScreenCensus.DIALOG, ScreenCensus.SHOP, ScreenCensus.GALLERY,
+        ScreenCensus.COMPLETED, ScreenCensus.FAILED, ScreenCensus.CHOICE, ScreenCensus.BEFORE_CHOICE, ScreenCensus.ACT,
+    ];
+
+    private static string[] Problems(LogCapture log) =>
+        log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => $"[{e.Level}] {e.Message} {e.Exception}").ToArray();
+
+    private static void AssertSavesDecode(string data, string activeLevel, int played, long coins)
+    {
+        var levelsBytes = File.ReadAllBytes(Path.Combine(data, GalleryModule.SAVE_FILE_NAME));
+        var levels = SaveRecordReader.Read<GalleryModule.SaveData>(levelsBytes);
+        Assert.Equal(ReferenceFormatter.Describe(levels), ReferenceFormatter.Describe(Assert.IsType<GalleryMirror>(ReferenceFormatter.Read(levelsBytes))));
+        Assert.Equal((activeLevel, played), (levels.activeLevelID, levels.totalPlayedLevelCount));
+
+        var shopBytes = File.ReadAllBytes(Path.Combine(data, ShopModule.SAVE_FILE_NAME));
+        var shop = SaveRecordReader.Read<ShopModule.SaveData>(shopBytes);
+        Assert.Equal(ReferenceFormatter.Describe(shop), ReferenceFormatter.Describe(Assert.IsType<ShopMirror>(ReferenceFormatter.Read(shopBytes))));
+        Assert.Equal(coins, shop.coins);
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+    }
+
+    private void Report(Monkey monkey, TimeSpan elapsed, LogCapture log)
+    {
+        foreach (var warning in log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).Distinct()) output.WriteLine("warning: " + warning);
+        output.WriteLine($"seed {SEED}: {monkey.ButtonTaps} button taps, {monkey.PointTaps} random points, {monkey.KeyPresses} keys, " +
+            $"{monkey.DialogsOpened} dialogs opened and {monkey.DialogAnswers} answered, {monkey.Frames} frames, {elapsed.TotalSeconds:0.0} s");
+        output.WriteLine($"longest stretch with nothing to act on: {monkey.LongestUnreachableSeconds:0.0} s ({monkey.LongestUnreachableAt})");
+        foreach (var (screen, taps) in monkey.TapsPerScreen.OrderByDescending(p => p.Value)) output.WriteLine($"  {screen}: {taps}");
+        output.WriteLine("buttons: " + string.Join(", ", monkey.PressedButtons.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
+    }
+}
