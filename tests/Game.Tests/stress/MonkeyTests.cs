@@ -14,8 +14,10 @@ public sealed class MonkeyTests(ITestOutputHelper output)
 {
     private const int SEED = 16;
     private const int TAPS = 10_000;
-    /// <summary>The longest wait for a menu or a choice: the longest level walks and acts for well under this.</summary>
-    private const float PATIENCE_SECONDS = 30f;
+    /// <summary>The longest wait for a menu or a choice, as long as the self-playing driver waits for anything.</summary>
+    private const float PATIENCE_SECONDS = AutoplayDriver.PATIENCE;
+    /// <summary>This game grants no coins itself; a purse lets the shop's buy and random-unlock buttons spend.</summary>
+    private const long PURSE = 5_000;
 
     [Fact]
     public void Ten_thousand_random_taps_leave_a_playable_game_and_saves_that_decode()
@@ -30,6 +32,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             using (var game = new GameHost(SEED, data))
             {
                 game.World.Application.PaceToRealTime = false;
+                Tavix.Shop!.IncrementCoins(PURSE, true);
                 var monkey = new Monkey(game, SEED);
                 monkey.Run(TAPS);
                 Report(monkey, clock.Elapsed, game.Log);
@@ -39,6 +42,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                     $"for {monkey.LongestUnreachableSeconds:0.0} s nothing took input (it ended on: {monkey.LongestUnreachableAt})");
                 Assert.True(game.Host.StepUntil(ScreenCensus.IsReachable, (int)(PATIENCE_SECONDS * 60)),
                     $"after the storm no menu or choice took input ({ScreenCensus.Describe(chose: true)})");
+                Assert.True(PlayOnToACompletedLevel(game), $"after the storm a player could not complete a level ({ScreenCensus.Describe(chose: true)})");
                 foreach (var screen in VisitedScreens)
                     Assert.True(monkey.TapsPerScreen.GetValueOrDefault(screen) > 0, $"the monkey never tapped on the {screen}");
                 Assert.True(monkey.DialogAnswers > 0, "no dialog was ever answered");
@@ -47,6 +51,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 played = Tavix.Gallery.TotalPlayedLevelCount;
                 coins = Tavix.Shop!.Coins;
                 Assert.True(played > 0, "the storm never finished a level");
+                Assert.True(coins < PURSE, "the storm never bought anything");
                 AssertSavesDecode(data, activeLevel, played, coins);
             }
             AssertSavesDecode(data, activeLevel, played, coins);
@@ -72,6 +77,30 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         ScreenCensus.MAIN_MENU, ScreenCensus.SETTINGS, ScreenCensus.DIALOG, ScreenCensus.SHOP, ScreenCensus.GALLERY,
         ScreenCensus.COMPLETED, ScreenCensus.FAILED, ScreenCensus.CHOICE, ScreenCensus.BEFORE_CHOICE, ScreenCensus.ACT,
     ];
+
+    /// <summary>
+    /// Plays on from wherever the storm left off as a player who wants the next level would: backs
+    /// out of the dialog, the shop, the gallery and the settings, restarts a failed level, presses
+    /// start and takes the winning option, until a level is completed.
+    /// </summary>
+    private static bool PlayOnToACompletedLevel(GameHost game)
+    {
+        var ui = Tavix.UI;
+        int frames = (int)(PATIENCE_SECONDS * 60);
+        for (int i = 0; i < frames && !ui.IsShownAndInteractable(UIElementType.LevelCompletedMenu); i++)
+        {
+            var target = ui.IsVisible(UIElementType.Dialog) ? UIModule.PressableRect(ui.dialogNoButton)
+                : ui.IsVisible(UIElementType.ShopMenu) ? UIModule.PressableRect(Tavix.Shop!.closeButton)
+                : ui.IsVisible(UIElementType.GalleryMenu) ? UIModule.PressableRect(Tavix.Gallery!.closeButton)
+                : ui.IsVisible(UIElementType.LevelFailedMenu) ? UIModule.PressableRect(ui.levelFailedRestartButton)
+                : ui.IsVisible(UIElementType.MainMenu) && UIModule.PressableRect(ui.settingsSoundButton) is not null ? UIModule.PressableRect(ui.settingsButton)
+                : ui.IsVisible(UIElementType.MainMenu) ? UIModule.PressableRect(ui.startLevelButton)
+                : ScreenCensus.ChoiceRect(2);
+            if (target is { } rect && game.Host.PendingInput == 0) game.Host.Press(rect);
+            game.Step();
+        }
+        return ui.IsShownAndInteractable(UIElementType.LevelCompletedMenu);
+    }
 
     private static string[] Problems(LogCapture log) =>
         log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => $"[{e.Level}] {e.Message} {e.Exception}").ToArray();
