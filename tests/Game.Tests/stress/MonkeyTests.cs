@@ -12,8 +12,9 @@ namespace Game.Tests.Stress;
 
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    private const int SEED = 16;
-    private const int TAPS = 10_000;
+    // Other storms: CATSTREAM_MONKEY_SEED=N CATSTREAM_MONKEY_TAPS=N dotnet test tests/Game.Tests --filter Monkey
+    private static readonly int SEED = FromEnvironment("CATSTREAM_MONKEY_SEED", 16);
+    private static readonly int TAPS = FromEnvironment("CATSTREAM_MONKEY_TAPS", 10_000);
     /// <summary>The longest wait for a menu or a choice, as long as the self-playing driver waits for anything.</summary>
     private const float PATIENCE_SECONDS = AutoplayDriver.PATIENCE;
     /// <summary>This game grants no coins itself; a purse lets the shop's buy and random-unlock buttons spend.</summary>
@@ -101,6 +102,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         }
         return ui.IsShownAndInteractable(UIElementType.LevelCompletedMenu);
     }
+
+    private static int FromEnvironment(string name, int fallback) =>
+        int.TryParse(Environment.GetEnvironmentVariable(name), System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : fallback;
 
     private static string[] Problems(LogCapture log) =>
         log.Entries.Where(e => e.Level is LogLevel.Error or LogLevel.Exception).Select(e => $"[{e.Level}] {e.Message} {e.Exception}").ToArray();

@@ -1,8 +1,8 @@
 // Builds the framework's standard screens in the framework look under a UI module, inside the
 // root template: the HUD, the main menu with its settings panel, the level-end and bonus menus,
-// the dialog, the tutorials, the confetti and the fade overlay. It fills the module's references
-// and its element list, so a game gets finished screens from one call and words them through
-// ScreenTexts.
+// the dialog (above every menu), the tutorials, the confetti and the fade overlay. It fills the
+// module's references and its element list, so a game gets finished screens from one call and
+// words them through ScreenTexts.
 using System.Numerics;
 using Engine;
 
@@ -10,7 +10,7 @@ namespace TavixNamespace;
 
 public static partial class StandardScreens
 {
-    public const int HudSortOrder = 10, MenuSortOrder = 20, ConfettiSortOrder = 40, FadeSortOrder = 100;
+    public const int HudSortOrder = 10, MenuSortOrder = 20, DialogSortOrder = 30, ConfettiSortOrder = 40, FadeSortOrder = 100;
     /// <summary>The canvas the menus are built on; a game adds its own menus there.</summary>
     public const string MENU_CANVAS_NAME = "Menu Canvas";
     /// <summary>Height of the top and bottom bands the notch compensator keeps inside the safe area.</summary>
@@ -30,8 +30,11 @@ public static partial class StandardScreens
         BuildLevelCompleted(ui, menus, texts, elements);
         BuildLevelFailed(ui, menus, texts, elements);
         BuildBonus(ui, menus, texts, elements);
-        BuildDialog(ui, menus, texts, elements);
         BuildNextUnlock(ui, menus, elements, texts);
+
+        // A canvas of its own, so the dialog asks over every menu, the ones a game adds later included.
+        var dialogs = Canvas(parent, "Dialog Canvas", DialogSortOrder);
+        BuildDialog(ui, dialogs, texts, elements);
 
         var coinCanvas = Canvas(parent, "Coin Canvas", ConfettiSortOrder);
         BuildCoinFlights(ui, coinCanvas, ui.totalCoinsText!);
