@@ -19,6 +19,7 @@ public sealed class Monkey
     private const double DIALOG_CHANCE = 0.005;
     private const int MIN_GAP_FRAMES = 3, MAX_GAP_FRAMES = 12;
     private const int MAX_WAIT_FRAMES = 60;
+    private const float SEEN_ALPHA = 0.25f;
 
     private readonly GameHost game;
     private readonly Random random;
@@ -103,13 +104,15 @@ public sealed class Monkey
         return pressable.Count == 0 ? null : pressable[random.Next(pressable.Count)];
     }
 
-    // A player aims at what is drawn: a button under a clear canvas group (the stream's choice
-    // panel between choices) still takes a tap that lands on it, but only a random one.
+    // A player aims at what is plainly drawn: a button under a clear or nearly clear canvas group
+    // (the stream's choice panel after the choice) still takes a tap that lands on it, but only a
+    // random one.
     private static bool IsSeen(Button button)
     {
+        float alpha = 1f;
         for (var t = button.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true, Alpha: <= 0f }) return false;
-        return true;
+            if (t.SceneObject.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } group) alpha *= group.Alpha;
+        return alpha >= SEEN_ALPHA;
     }
 
     private void PressButton(Button button)

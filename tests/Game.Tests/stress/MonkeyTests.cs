@@ -86,6 +86,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     /// </summary>
     private static bool PlayOnToACompletedLevel(GameHost game)
     {
+        const int TAP_PAUSE_FRAMES = 30;
         var ui = Tavix.UI;
         int frames = (int)(PATIENCE_SECONDS * 60);
         for (int i = 0; i < frames && !ui.IsShownAndInteractable(UIElementType.LevelCompletedMenu); i++)
@@ -94,11 +95,17 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 : ui.IsVisible(UIElementType.ShopMenu) ? UIModule.PressableRect(Tavix.Shop!.closeButton)
                 : ui.IsVisible(UIElementType.GalleryMenu) ? UIModule.PressableRect(Tavix.Gallery!.closeButton)
                 : ui.IsVisible(UIElementType.LevelFailedMenu) ? UIModule.PressableRect(ui.levelFailedRestartButton)
-                : ui.IsVisible(UIElementType.MainMenu) && UIModule.PressableRect(ui.settingsSoundButton) is not null ? UIModule.PressableRect(ui.settingsButton)
+                : ui.IsVisible(UIElementType.MainMenu) && ui.SettingsPanelVisible ? UIModule.PressableRect(ui.settingsButton)
                 : ui.IsVisible(UIElementType.MainMenu) ? UIModule.PressableRect(ui.startLevelButton)
                 : ScreenCensus.ChoiceRect(2);
-            if (target is { } rect && game.Host.PendingInput == 0) game.Host.Press(rect);
-            game.Step();
+            if (target is { } rect)
+            {
+                // A player looks at what the tap did before tapping again.
+                game.Host.Press(rect);
+                game.Step(TAP_PAUSE_FRAMES);
+                i += TAP_PAUSE_FRAMES;
+            }
+            else game.Step();
         }
         return ui.IsShownAndInteractable(UIElementType.LevelCompletedMenu);
     }

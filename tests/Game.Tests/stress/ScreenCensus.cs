@@ -54,7 +54,7 @@ public sealed class ScreenCensus
         if (ui.IsVisible(UIElementType.BonusLevelRewardMenu)) return BONUS;
         if (ui.IsVisible(UIElementType.LevelFailedMenu)) return FAILED;
         if (ui.IsVisible(UIElementType.LevelCompletedMenu)) return COMPLETED;
-        if (ui.IsVisible(UIElementType.MainMenu)) return UIModule.PressableRect(ui.settingsSoundButton) is null ? MAIN_MENU : SETTINGS;
+        if (ui.IsVisible(UIElementType.MainMenu)) return ui.SettingsPanelVisible ? SETTINGS : MAIN_MENU;
         if (ChoiceRect(1) is not null) return CHOICE;
         if (!GameManager.Instance.IsNone() && GameManager.Instance.GameStarted) return chose ? ACT : BEFORE_CHOICE;
         return BETWEEN;
