@@ -134,7 +134,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     {
         foreach (var warning in log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).Distinct()) output.WriteLine("warning: " + warning);
         output.WriteLine($"seed {SEED}: {monkey.ButtonTaps} button taps, {monkey.PointTaps} random points, {monkey.KeyPresses} keys, " +
-            $"{monkey.DialogsOpened} dialogs opened and {monkey.DialogAnswers} answered, {monkey.Frames} frames, {elapsed.TotalSeconds:0.0} s");
+            $"{monkey.DialogsOpened} dialogs opened and {monkey.DialogAnswers} answered, {monkey.Frames} frames, " +
+            $"{Tavix.Gallery!.TotalPlayedLevelCount} levels played, {Tavix.Shop!.Coins} coins left, {elapsed.TotalSeconds:0.0} s");
         output.WriteLine($"longest stretch with nothing to act on: {monkey.LongestUnreachableSeconds:0.0} s ({monkey.LongestUnreachableAt})");
         foreach (var (screen, taps) in monkey.TapsPerScreen.OrderByDescending(p => p.Value)) output.WriteLine($"  {screen}: {taps}");
         output.WriteLine("buttons: " + string.Join(", ", monkey.PressedButtons.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
