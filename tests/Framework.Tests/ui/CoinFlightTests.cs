@@ -71,3 +71,24 @@ public class CoinFlightTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
+
+/// <summary>Celebrations: confetti over the main camera's picture, put away when the last piece is gone.</summary>
+public class CelebrationTests
+{
+    [Fact]
+    public void Confetti_joins_the_main_camera_while_it_flies_and_leaves_when_it_is_gone()
+    {
+        using var f = new FlowFixture();
+        var root = f.UI.celebrationParticlesRoot!;
+        var camera = root.GetComponent<Engine.Camera>()!;
+        f.UI.PlayCelebrationParticles();
+        f.UI.PlayCelebrationParticles(); // again while playing: still one camera in the stack
+        f.Step(2);
+        Assert.True(f.UI.celebrationParticles!.IsPlaying);
+        Assert.Single(Engine.Camera.Main!.OverlayStack, camera);
+        f.Wait(3f);
+        Assert.False(f.UI.celebrationParticles.IsPlaying);
+        Assert.False(root.ActiveSelf);
+        Assert.DoesNotContain(camera, Engine.Camera.Main!.OverlayStack);
+    }
+}

@@ -11,8 +11,8 @@ public static class CatAccessories
     public static Template Collar(string name, uint rgb) => new("accessory " + name, () =>
     {
         var root = new SceneObject(name);
-        ModelParts.Solid(root, "Band", Band, ModelParts.Matte(name, rgb, 0.45f), Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f), new Vector3(70, 0, 0));
-        ModelParts.Solid(root, "Tag", ModelParts.SmallBall, ModelParts.Matte(name + " tag", 0xF2C14E, 0.8f), new Vector3(0, -0.045f, 0.07f), new Vector3(0.034f, 0.034f, 0.014f));
+        ModelParts.Solid(root, "Band", Band, ModelParts.Matte(name, rgb, 0.45f), Vector3.Zero, new Vector3(0.17f, 0.17f, 0.17f), new Vector3(40, 0, 0));
+        ModelParts.Solid(root, "Tag", ModelParts.SmallBall, ModelParts.Matte(name + " tag", 0xF2C14E, 0.8f), new Vector3(0, -0.058f, 0.062f), new Vector3(0.03f, 0.03f, 0.014f));
         return root;
     });
 
