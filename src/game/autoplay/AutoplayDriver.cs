@@ -5,7 +5,6 @@
 // where it got stuck and quits with 3.
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using TavixNamespace;
 
