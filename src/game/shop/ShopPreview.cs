@@ -66,7 +66,7 @@ public sealed class ShopPreview : Behaviour
 
         var eye = new SceneObject("Preview Camera");
         eye.Transform.SetParent(rig.Transform, keepWorldPlacement: false);
-        eye.Transform.LocalPosition = new Vector3(0f, -0.03f, 4f);
+        eye.Transform.LocalPosition = new Vector3(0f, -0.06f, 4f);
         eye.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
         previewCamera = eye.AddComponent<Camera>();
         previewCamera.Kind = CameraKind.Overlay;
