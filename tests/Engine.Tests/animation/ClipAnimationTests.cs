@@ -41,6 +41,40 @@ public class ClipAnimationTests
     }
 
     [Fact]
+    public void A_held_rotation_is_written_back_after_the_object_turned_and_unset_angles_keep_their_values()
+    {
+        using var t = new TestHost();
+        t.Host.FrameStep = 0.1f;
+        var leg = new SceneObject("Leg");
+        var paw = new SceneObject("Paw");
+        paw.Transform.SetParent(leg.Transform, false);
+        paw.Transform.LocalPosition = new Vector3(0, -1, 0);
+        var anim = leg.AddComponent<ClipAnimation>();
+        anim.AddClip(new Clip("hold", ClipWrap.Loop)
+            .Animate("", ClipProperty.RotationX, Curve.Constant(30))
+            .Animate("", ClipProperty.RotationY, Curve.Constant(0))
+            .Animate("", ClipProperty.RotationZ, Curve.Constant(0)));
+        anim.AddClip(new Clip("tilt", ClipWrap.Loop).Animate("", ClipProperty.RotationZ, Curve.Constant(45)));
+        anim.Play("hold");
+        t.Step(2);
+        var held = leg.Transform.LocalRotation;
+        var pawAt = paw.Transform.Position;
+
+        leg.Transform.LocalRotation = Rotations.FromEuler(0, 90, 0);
+        Assert.NotEqual(pawAt, paw.Transform.Position);
+        t.Step();
+        Assert.Equal(held, leg.Transform.LocalRotation);
+        Assert.Equal(pawAt, paw.Transform.Position);
+
+        leg.Transform.LocalRotation = Rotations.FromEuler(0, 90, 0);
+        anim.Play("tilt");
+        t.Step();
+        var euler = leg.Transform.LocalEulerAngles;
+        Assert.Equal(90f, euler.Y, 3);
+        Assert.Equal(45f, euler.Z, 3);
+    }
+
+    [Fact]
     public void A_clip_state_takes_speed_and_normalised_time()
     {
         using var t = new TestHost();

@@ -35,12 +35,26 @@ internal sealed class TargetSlot
     public void Flush()
     {
         if (mask == 0) return;
-        var now = Read();
-        for (int c = 0; c < 4; c++)
-            if ((mask & (1 << c)) != 0) now = WithComponent(now, c, Component(pending, c));
+        // Reading back costs a conversion (Euler angles from the rotation, for one) that is
+        // wasted when every channel the slot writes was set.
+        int used = UsedChannels(Kind);
+        var now = pending;
+        if ((mask & used) != used)
+        {
+            now = Read();
+            for (int c = 0; c < 4; c++)
+                if ((mask & (1 << c)) != 0) now = WithComponent(now, c, Component(pending, c));
+        }
         mask = 0;
         Write(now);
     }
+
+    private static int UsedChannels(SlotKind kind) => kind switch
+    {
+        SlotKind.Position or SlotKind.Rotation or SlotKind.Scale => 0b0111,
+        SlotKind.Color => 0b1111,
+        _ => 0b0001,
+    };
 
     private Vector4 Read()
     {
@@ -76,7 +90,7 @@ internal sealed class TargetSlot
                 }
                 else SetIfChanged((Transform)Target, new Vector3(v.X, v.Y, v.Z));
                 break;
-            case SlotKind.Rotation: ((Transform)Target).LocalEulerAngles = new Vector3(v.X, v.Y, v.Z); break;
+            case SlotKind.Rotation: SetIfChanged((Transform)Target, Rotations.FromEuler(v.X, v.Y, v.Z)); break;
             case SlotKind.Scale:
                 var t = (Transform)Target;
                 var s = new Vector3(v.X, v.Y, v.Z);
@@ -102,6 +116,13 @@ internal sealed class TargetSlot
     private static void SetIfChanged(Transform t, Vector3 p)
     {
         if (t.LocalPosition != p) t.LocalPosition = p;
+    }
+
+    // A held pose writes the same rotation every frame; setting it would refresh the whole
+    // limb below for nothing.
+    private static void SetIfChanged(Transform t, Quaternion q)
+    {
+        if (t.LocalRotation != Quaternion.Normalize(q)) t.LocalRotation = q;
     }
 
     public static float Component(Vector4 v, int c) => c switch { 0 => v.X, 1 => v.Y, 2 => v.Z, _ => v.W };
