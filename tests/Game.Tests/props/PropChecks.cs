@@ -15,8 +15,11 @@ internal static class PropChecks
         return lowest;
     }
 
+    // A thin slice that came down on its curved edge may still rock gently (a quarter turn a
+    // second at most, seen in one run in about ten on a loaded machine) when the level ends; a
+    // piece still flying or tumbling moves far faster than this.
     public static bool AtRest(RigidBody piece) =>
-        piece.IsSleeping || (piece.Velocity.Length() < 0.05f && piece.AngularVelocity.Length() < 0.3f);
+        piece.IsSleeping || (piece.Velocity.Length() < 0.05f && piece.AngularVelocity.Length() < 0.5f);
 
     /// <summary>
     /// Every piece down on the floor (or on another piece there) and still. The solver lets a resting body sink about a
