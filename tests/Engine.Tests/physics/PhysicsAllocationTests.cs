@@ -19,7 +19,9 @@ public sealed class PhysicsAllocationTests
         var driver = platform.SceneObject.AddComponent<CircleDriver>();
         var rider = PhysicsFixtures.Box("Rider", new Vector3(0, 1, 2), 0.5f);
         var counter = rider.SceneObject.AddComponent<CallbackCounter>();
-        test.Step(100);
+        // Warmed up over a whole turn of the platform (about 630 steps), so every arrangement of
+        // contacts the measured steps meet has been met once and the library's pools have grown.
+        test.Step(700);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         test.Step(300);
