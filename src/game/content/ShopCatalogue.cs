@@ -6,6 +6,7 @@ using System.Numerics;
 using Engine;
 using TavixNamespace;
 using static ShopArt;
+using static TavixNamespace.IconShapes;
 
 public static class ShopCatalogue
 {

@@ -4,9 +4,11 @@ using System.Numerics;
 
 namespace TavixNamespace;
 
-internal static class IconShapes
+public static class IconShapes
 {
     public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
+
+    public static float Ellipse(Vector2 p, Vector2 c, Vector2 r) => (((p - c) / r).Length() - 1f) * MathF.Min(r.X, r.Y);
 
     public static float Ring(Vector2 p, Vector2 c, float r, float width) => MathF.Abs(Vector2.Distance(p, c) - r) - width * 0.5f;
 
@@ -50,6 +52,7 @@ internal static class IconShapes
     }
 
     public static float Union(float a, float b) => MathF.Min(a, b);
+    public static float Intersect(float a, float b) => MathF.Max(a, b);
     public static float Subtract(float shape, float cut) => MathF.Max(shape, -cut);
 
     private static float Wrap(float degrees)

@@ -2,6 +2,8 @@
 // item itself: a cat's face in the fur's colour, a swatch of the pattern, the accessory's outline.
 using System.Numerics;
 using Engine;
+using TavixNamespace;
+using static TavixNamespace.IconShapes;
 
 public static class ShopArt
 {
@@ -39,35 +41,6 @@ public static class ShopArt
     }
 
     // Shapes.
-    public static float Circle(Vector2 p, Vector2 c, float r) => Vector2.Distance(p, c) - r;
-    public static float Ellipse(Vector2 p, Vector2 c, Vector2 r) => (((p - c) / r).Length() - 1f) * MathF.Min(r.X, r.Y);
-    public static float Ring(Vector2 p, Vector2 c, float r, float width) => MathF.Abs(Vector2.Distance(p, c) - r) - width * 0.5f;
-    public static float Union(float a, float b) => MathF.Min(a, b);
-    public static float Intersect(float a, float b) => MathF.Max(a, b);
-    public static float Subtract(float a, float b) => MathF.Max(a, -b);
-
-    public static float Box(Vector2 p, Vector2 c, Vector2 half, float radius = 0f)
-    {
-        var q = Vector2.Abs(p - c) - half + new Vector2(radius);
-        return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
-    }
-
-    public static float Segment(Vector2 p, Vector2 a, Vector2 b, float width)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length() - width * 0.5f;
-    }
-
-    public static float Triangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
-    {
-        float d = MathF.Min(MathF.Min(Edge(p, a, b), Edge(p, b, c)), Edge(p, c, a));
-        bool inside = Side(p, a, b) == Side(p, b, c) && Side(p, b, c) == Side(p, c, a);
-        return inside ? -d : d;
-    }
-
-    /// <summary>A cat's face: the head with its ears, in the fur colour.</summary>
     public static float CatHead(Vector2 p) => Union(Ellipse(p, new(0, -0.12f), new(0.72f, 0.6f)),
         Union(Triangle(p, new(-0.7f, 0.05f), new(-0.58f, 0.8f), new(-0.12f, 0.35f)), Triangle(p, new(0.7f, 0.05f), new(0.58f, 0.8f), new(0.12f, 0.35f))));
 
@@ -75,13 +48,4 @@ public static class ShopArt
 
     public static float Eyes(Vector2 p) => Union(Ellipse(p, new(-0.27f, -0.02f), new(0.09f, 0.13f)), Ellipse(p, new(0.27f, -0.02f), new(0.09f, 0.13f)));
 
-    private static float Edge(Vector2 p, Vector2 a, Vector2 b)
-    {
-        var pa = p - a;
-        var ba = b - a;
-        float h = Math.Clamp(Vector2.Dot(pa, ba) / Vector2.Dot(ba, ba), 0f, 1f);
-        return (pa - ba * h).Length();
-    }
-
-    private static bool Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) >= 0;
 }
