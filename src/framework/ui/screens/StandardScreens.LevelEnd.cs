@@ -66,20 +66,9 @@ public static partial class StandardScreens
         var card2 = TavixWidgets.Card(advanced, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 760));
         var title2 = TavixWidgets.Text(card2.Transform, "Title", texts.LevelFailed, TavixLook.TitleSize, TavixLook.CoralDeep);
         title2.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(760, 150));
-        var ring = UiBuilder.Image(card2.Transform, "Countdown Outline", TavixLook.LargeDiscSprite, TavixLook.PlumSoft.WithAlpha(0.35f));
-        ring.RaycastTarget = false;
-        ring.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(240, 240));
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.FillOrigin = 2;
-        ui.levelFailedCountdownOutline = ring;
-        var fill = UiBuilder.Image(card2.Transform, "Countdown", TavixLook.LargeDiscSprite, TavixLook.Coral);
-        fill.RaycastTarget = false;
-        fill.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(210, 210));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.FillOrigin = 2;
-        ui.levelFailedCountdown = fill;
+        // The countdown: a faint outline and the coral fill, both radial fills starting at the top.
+        ui.levelFailedCountdownOutline = CountdownDisc(card2.Transform, "Countdown Outline", TavixLook.PlumSoft.WithAlpha(0.35f), 240);
+        ui.levelFailedCountdown = CountdownDisc(card2.Transform, "Countdown", TavixLook.Coral, 210);
         var hole = UiBuilder.Image(card2.Transform, "Countdown Hole", TavixLook.LargeDiscSprite, TavixLook.Cream);
         hole.RaycastTarget = false;
         hole.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(150, 150));
@@ -119,4 +108,15 @@ public static partial class StandardScreens
         new Keyframe(0f, 0.7f),
         new Keyframe(PANEL_APPEAR_SECONDS * 0.65f, 1.05f),
         new Keyframe(PANEL_APPEAR_SECONDS, 1f));
+
+    private static Image CountdownDisc(Transform parent, string name, Color color, float size)
+    {
+        var disc = UiBuilder.Image(parent, name, TavixLook.LargeDiscSprite, color);
+        disc.RaycastTarget = false;
+        disc.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(size, size));
+        disc.Type = ImageType.Filled;
+        disc.FillMethod = FillMethod.Radial360;
+        disc.FillOrigin = 2;
+        return disc;
+    }
 }
