@@ -47,12 +47,14 @@ internal sealed class EffectsRenderer : IDisposable
         var gpu = GpuMeshes.Get(mesh);
         var m = p.Material ?? MeshRenderer.DefaultMaterial;
         var particles = p.Particles;
+        scene.BeginMeshes();
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly var q = ref particles[i];
             var model = Matrix4x4.CreateScale(q.Size) * Matrix4x4.CreateFromAxisAngle(q.Axis, q.Rotation * Rotations.Deg2Rad) * Matrix4x4.CreateTranslation(q.Position);
             scene.DrawMesh(gpu.Native, m, m.Color * q.Color, model, -1);
         }
+        scene.EndMeshes();
         Rlgl.DisableDepthMask();
     }
 

@@ -14,6 +14,9 @@ internal static unsafe class GpuTextures
 {
     private static readonly List<GpuTexture> uploaded = new(64);
 
+    /// <summary>Counts the calls that did GL texture work (and so left texture unit 0 bound to something else).</summary>
+    public static int Changes { get; private set; }
+
     public static Texture2D White => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public static Texture2D Get(Engine.Texture? texture, LogHub log)
@@ -22,6 +25,7 @@ internal static unsafe class GpuTextures
         if (texture.HostHandle is GpuTexture gpu)
         {
             if (gpu.Version == texture.Version) return gpu.Native;
+            Changes++;
             if (texture.FilePath is null && gpu.Native.Width == texture.Width && gpu.Native.Height == texture.Height)
             {
                 Update(gpu.Native, texture);
@@ -31,6 +35,7 @@ internal static unsafe class GpuTextures
             Raylib.UnloadTexture(gpu.Native);
             uploaded.Remove(gpu);
         }
+        else Changes++;
         gpu = new GpuTexture { Version = texture.Version };
         if (texture.FilePath is not null)
         {

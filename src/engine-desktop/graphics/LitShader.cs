@@ -9,6 +9,7 @@ internal sealed unsafe class LitShader : IDisposable
 {
     private readonly int lightDir, lightColor, skyColor, groundColor, rimStrength, viewPos, emission, smoothness;
     private readonly int casters, casterStrength, casterCount, selfCaster, pointLights, pointColors, pointCount;
+    private readonly int mvp, matModel, colDiffuse, texture0;
 
     public LitShader()
     {
@@ -28,6 +29,10 @@ internal sealed unsafe class LitShader : IDisposable
         pointLights = Location("pointLights");
         pointColors = Location("pointColors");
         pointCount = Location("pointCount");
+        mvp = Location("mvp");
+        matModel = Location("matModel");
+        colDiffuse = Location("colDiffuse");
+        texture0 = Location("texture0");
     }
 
     public Shader Shader { get; }
@@ -60,15 +65,45 @@ internal sealed unsafe class LitShader : IDisposable
 
     // What the GL program holds for the per-draw uniforms. A program keeps its uniform values
     // between draws, so most draws (same surface settings as the one before) upload nothing.
+    // These are set inside a run of draws (LitDraws), with the program bound.
     private Vector3 heldEmission = new(float.NaN);
     private float heldSmoothness = float.NaN;
     private int heldSelfCaster = int.MinValue;
+    private Raylib_cs.Color heldTint;
+    private bool tintHeld;
 
     public void SetSurface(Vector3 emissionColor, float gloss, int self)
     {
-        if (emissionColor != heldEmission) { Vec3(emission, emissionColor); heldEmission = emissionColor; }
-        if (gloss != heldSmoothness) { Float(smoothness, gloss); heldSmoothness = gloss; }
-        if (self != heldSelfCaster) { Int(selfCaster, self); heldSelfCaster = self; }
+        if (emissionColor != heldEmission) { Uniform(emission, &emissionColor, ShaderUniformDataType.Vec3); heldEmission = emissionColor; }
+        if (gloss != heldSmoothness) { Uniform(smoothness, &gloss, ShaderUniformDataType.Float); heldSmoothness = gloss; }
+        if (self != heldSelfCaster) { Uniform(selfCaster, &self, ShaderUniformDataType.Int); heldSelfCaster = self; }
+    }
+
+    /// <summary>The material colour, sent as the native library's mesh call sends it (bytes over 255).</summary>
+    public void SetTint(Raylib_cs.Color tint)
+    {
+        if (tintHeld && tint.R == heldTint.R && tint.G == heldTint.G && tint.B == heldTint.B && tint.A == heldTint.A) return;
+        var v = new Vector4(tint.R / 255f, tint.G / 255f, tint.B / 255f, tint.A / 255f);
+        Uniform(colDiffuse, &v, ShaderUniformDataType.Vec4);
+        heldTint = tint;
+        tintHeld = true;
+    }
+
+    public void SetModel(in Matrix4x4 model, in Matrix4x4 modelViewProjection)
+    {
+        Rlgl.SetUniformMatrix(matModel, model);
+        Rlgl.SetUniformMatrix(mvp, modelViewProjection);
+    }
+
+    public void UseTextureUnitZero()
+    {
+        int unit = 0;
+        Uniform(texture0, &unit, ShaderUniformDataType.Int);
+    }
+
+    private static void Uniform(int loc, void* value, ShaderUniformDataType type)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, value, (int)type, 1);
     }
 
     private int Location(string name) => Raylib.GetShaderLocation(Shader, name);

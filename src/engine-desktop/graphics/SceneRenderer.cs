@@ -11,6 +11,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private readonly LitShader shader;
     private readonly EffectsRenderer effects;
+    private readonly LitDraws lit;
     private readonly LogHub log;
     private Raylib_cs.Material material;
     private Camera[] order = new Camera[8];
@@ -22,6 +23,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         if (!shader.IsValid) log.Error("The lighting shader did not compile; meshes draw unlit.");
         material = Raylib.LoadMaterialDefault();
         if (shader.IsValid) material.Shader = shader.Shader;
+        lit = new LitDraws(shader, log);
         effects = new EffectsRenderer(this);
     }
 
@@ -89,6 +91,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Rotations.Up, 45f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
+        lit.SetCamera(Matrix4x4.Transpose(view), Matrix4x4.Transpose(projection));
         Rlgl.DisableBackfaceCulling();
         SetLighting(rs, cam);
         DrawRenderers(rs, cam, transparent: false);
@@ -104,6 +107,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     private void DrawRenderers(RenderScene rs, Camera cam, bool transparent)
     {
         var renderers = rs.Renderers;
+        BeginMeshes();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -119,12 +123,26 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
                 DrawMesh(gpu.Native, m, m.Color, r.LocalToWorld, self);
             }
         }
+        EndMeshes();
     }
 
-    /// <summary>Draws one mesh through the lit shader with a material's surface settings.</summary>
-    internal void DrawMesh(Raylib_cs.Mesh mesh, Engine.Material m, Engine.Color tint, Matrix4x4 model, int selfCaster)
+    /// <summary>Starts a run of <see cref="DrawMesh"/> calls; nothing else may draw until <see cref="EndMeshes"/>.</summary>
+    internal void BeginMeshes()
     {
-        shader.SetSurface(new Vector3(m.Emission.R, m.Emission.G, m.Emission.B), m.Smoothness, selfCaster);
+        if (shader.IsValid) lit.Begin();
+    }
+
+    internal void EndMeshes() => lit.End();
+
+    /// <summary>Draws one mesh through the lit shader with a material's surface settings.</summary>
+    internal void DrawMesh(in Raylib_cs.Mesh mesh, Engine.Material m, Engine.Color tint, in Matrix4x4 model, int selfCaster)
+    {
+        if (shader.IsValid)
+        {
+            lit.Draw(in mesh, m, tint, Matrix4x4.Transpose(model), selfCaster);
+            return;
+        }
+        // Without the lighting shader meshes go through the native library's own call, unlit.
         material.Maps[0].Texture = GpuTextures.Get(m.DrawnTexture, log);
         material.Maps[0].Color = Colors.ToNative(tint);
         Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(model));
