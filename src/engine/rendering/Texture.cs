@@ -14,6 +14,21 @@ public sealed class Texture
         Name = name;
     }
 
+    /// <summary>
+    /// A texture whose RGBA8 pixels (rows bottom to top) <paramref name="paint"/> makes the first
+    /// time anything reads them: the host on its first upload, usually. Art drawn in code costs
+    /// nothing until it is shown, and never where nothing is drawn.
+    /// </summary>
+    public Texture(int width, int height, Func<byte[]> paint, string name = "texture")
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture is at least 1 × 1.");
+        Width = width;
+        Height = height;
+        this.paint = paint;
+        Name = name;
+    }
+
     /// <summary>A texture read from an image file by the host; headless it has its size only once loaded.</summary>
     public Texture(string filePath)
     {
@@ -26,7 +41,28 @@ public sealed class Texture
     public int Width { get; internal set; }
     public int Height { get; internal set; }
     /// <summary>RGBA8, rows bottom to top; empty for a file texture until the host decodes it.</summary>
-    public byte[] Pixels { get; internal set; }
+    public byte[] Pixels
+    {
+        get => pixels ?? Paint();
+        internal set { pixels = value; paint = null; }
+    }
+
+    private byte[]? pixels;
+    private Func<byte[]>? paint;
+    private readonly Lock painting = new();
+
+    private byte[] Paint()
+    {
+        lock (painting)
+        {
+            if (pixels is not null) return pixels;
+            var px = paint!();
+            if (px is null || px.Length != Width * Height * 4) throw new InvalidOperationException($"The painter of texture '{Name}' made {px?.Length ?? 0} bytes, not the {Width * Height * 4} of its size.");
+            pixels = px;
+            paint = null;
+            return px;
+        }
+    }
     public string? FilePath { get; }
     public bool Smooth { get; set; } = true;
 

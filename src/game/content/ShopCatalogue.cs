@@ -120,17 +120,20 @@ public static class ShopCatalogue
     private static Sprite PatternIcon(string id, Func<Vector2, float> shade)
     {
         var fur = Color.FromHex(CatModel.FUR_COLOR);
-        var sprite = Paint("icon " + id, new Layer(p => Circle(p, Vector2.Zero, 0.86f), Color.White));
-        var px = sprite.Texture.Pixels;
-        for (int i = 0; i < px.Length; i += 4)
+        string name = "icon " + id;
+        return new Sprite(new Texture(128, 128, () =>
         {
-            int x = i / 4 % 128, y = i / 4 / 128;
-            float s = shade(new Vector2((x + 0.5f) / 64f - 1f, (y + 0.5f) / 64f - 1f));
-            px[i] = (byte)(fur.R * s * 255f);
-            px[i + 1] = (byte)(fur.G * s * 255f);
-            px[i + 2] = (byte)(fur.B * s * 255f);
-        }
-        return sprite;
+            var px = PaintPixels([new Layer(p => Circle(p, Vector2.Zero, 0.86f), Color.White)]);
+            for (int i = 0; i < px.Length; i += 4)
+            {
+                int x = i / 4 % 128, y = i / 4 / 128;
+                float s = shade(new Vector2((x + 0.5f) / 64f - 1f, (y + 0.5f) / 64f - 1f));
+                px[i] = (byte)(fur.R * s * 255f);
+                px[i + 1] = (byte)(fur.G * s * 255f);
+                px[i + 2] = (byte)(fur.B * s * 255f);
+            }
+            return px;
+        }, name), default, name);
     }
 
     private static float SpotsShade(Vector2 p)

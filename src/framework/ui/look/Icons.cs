@@ -106,8 +106,11 @@ public static class Icons
 
     private static Lazy<Sprite> Make(string name, Func<Vector2, float> distance) => new(() => Draw(name, distance));
 
-    /// <summary>Rasterises a signed distance (in icon units) into a white mask with a one-pixel soft edge.</summary>
-    internal static Sprite Draw(string name, Func<Vector2, float> distance)
+    /// <summary>A white mask of a signed distance (in icon units) with a one-pixel soft edge, painted when first drawn.</summary>
+    internal static Sprite Draw(string name, Func<Vector2, float> distance) =>
+        new(new Texture(SIZE, SIZE, () => Paint(distance), name), default, name);
+
+    private static byte[] Paint(Func<Vector2, float> distance)
     {
         var px = new byte[SIZE * SIZE * 4];
         float unitsPerPixel = 2f / SIZE;
@@ -120,6 +123,6 @@ public static class Icons
                 px[i] = px[i + 1] = px[i + 2] = 255;
                 px[i + 3] = (byte)MathF.Round(a * 255f);
             }
-        return new Sprite(new Texture(SIZE, SIZE, px, name), default, name);
+        return px;
     }
 }

@@ -38,12 +38,8 @@ public sealed class CatVoice : Behaviour
     protected override void OnCreate()
     {
         machine = SceneObject.GetComponentInChildren<AnimationStateMachine>();
-        // Made now, not on the first meow, so no frame pays for the synthesis.
-        foreach (var name in CatAnimations.Triggers)
-        {
-            _ = OneShotFor(name);
-            _ = LoopFor(name);
-        }
+        // Made now, off the main thread, so neither the start nor the first meow pays for the synthesis.
+        CatSounds.Prepare();
     }
 
     protected override void OnFrame()

@@ -119,7 +119,10 @@ public static class OverlaySprites
     /// Samples <paramref name="shape"/> (colour with coverage in alpha) over a texture; the shorter
     /// side spans ±<paramref name="extent"/> shape units. Colours are averaged with their alpha.
     /// </summary>
-    private static Sprite Draw(string name, int width, int height, float extent, Func<Vector2, Vector4> shape)
+    private static Sprite Draw(string name, int width, int height, float extent, Func<Vector2, Vector4> shape) =>
+        new(new Texture(width, height, () => Paint(width, height, extent, shape), name), default, name);
+
+    private static byte[] Paint(int width, int height, float extent, Func<Vector2, Vector4> shape)
     {
         const int samples = 4;
         var px = new byte[width * height * 4];
@@ -145,6 +148,6 @@ public static class OverlaySprites
                 px[i + 2] = (byte)MathF.Round(rgb.Z * 255f);
                 px[i + 3] = (byte)MathF.Round(a * 255f);
             }
-        return new Sprite(new Texture(width, height, px, name), default, name);
+        return px;
     }
 }

@@ -26,7 +26,9 @@ public class GalleryPictures : Behaviour
     public string ChoicesOf(string levelID) => choices.TryGetValue(levelID, out var text) ? text : "";
 
     /// <summary>A picture to show until the level's own is made: a plain dusk gradient.</summary>
-    public static Sprite Placeholder(int index)
+    public static Sprite Placeholder(int index) => new(new Texture(WIDTH, HEIGHT, () => PaintPlaceholder(index), "episode " + (index + 1)));
+
+    private static byte[] PaintPlaceholder(int index)
     {
         var px = new byte[WIDTH * HEIGHT * 4];
         var low = Color.Lerp(TavixLook.PlumSoft, TavixLook.Coral, index % 3 * 0.25f);
@@ -43,7 +45,7 @@ public class GalleryPictures : Behaviour
                 px[i + 3] = 255;
             }
         }
-        return new Sprite(new Texture(WIDTH, HEIGHT, px, "episode " + (index + 1)));
+        return px;
     }
 
     protected override void OnEnable()

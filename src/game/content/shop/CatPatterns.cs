@@ -33,7 +33,9 @@ public static class CatPatterns
         return 0.2f + 0.8f * patch;
     });
 
-    private static Texture Make(string name, Func<float, float, float> shade)
+    private static Texture Make(string name, Func<float, float, float> shade) => new(W, H, () => Paint(shade), name);
+
+    private static byte[] Paint(Func<float, float, float> shade)
     {
         var px = new byte[W * H * 4];
         for (int y = 0; y < H; y++)
@@ -44,6 +46,6 @@ public static class CatPatterns
                 px[i] = px[i + 1] = px[i + 2] = s;
                 px[i + 3] = 255;
             }
-        return new Texture(W, H, px, name);
+        return px;
     }
 }

@@ -12,8 +12,12 @@ public static class ShopArt
     /// <summary>One coloured layer: a signed distance on the square −1…1 (y up), negative inside.</summary>
     public readonly record struct Layer(Func<Vector2, float> Distance, Color Color);
 
-    /// <summary>Paints the layers back to front into a sprite with soft one-pixel edges.</summary>
-    public static Sprite Paint(string name, params Layer[] layers)
+    /// <summary>A sprite of the layers painted back to front with soft one-pixel edges, painted when first drawn.</summary>
+    public static Sprite Paint(string name, params Layer[] layers) =>
+        new(new Texture(SIZE, SIZE, () => PaintPixels(layers), name), default, name);
+
+    /// <summary>The layers painted back to front, <see cref="SIZE"/> square, RGBA8 rows bottom to top.</summary>
+    public static byte[] PaintPixels(Layer[] layers)
     {
         var px = new byte[SIZE * SIZE * 4];
         float unit = 2f / SIZE;
@@ -37,7 +41,7 @@ public static class ShopArt
                 px[i + 2] = (byte)(c.Z * 255f);
                 px[i + 3] = (byte)(c.W * 255f);
             }
-        return new Sprite(new Texture(SIZE, SIZE, px, name), default, name);
+        return px;
     }
 
     // Shapes.

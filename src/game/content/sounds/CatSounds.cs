@@ -6,20 +6,42 @@ using static SoundShaping;
 
 public static class CatSounds
 {
-    private static AudioClip? meow, chirp, yowl, wail, yawn, purr, thud;
+    private static readonly Lazy<AudioClip> meow = new(() => Voice("meow", 0.62f, 560, 820, 470, 0.55f));
+    private static readonly Lazy<AudioClip> chirp = new(() => Voice("chirp", 0.22f, 520, 760, 720, 0.45f, trill: 0.5f));
+    private static readonly Lazy<AudioClip> yowl = new(() => Voice("yowl", 0.9f, 330, 520, 300, 0.6f, trill: 0.35f));
+    private static readonly Lazy<AudioClip> wail = new(() => Voice("wail", 1.0f, 700, 760, 330, 0.6f));
+    private static readonly Lazy<AudioClip> yawn = new(() => Voice("yawn", 1.1f, 420, 600, 360, 0.4f, breath: 0.35f));
+    private static readonly Lazy<AudioClip> purr = new(MakePurr);
+    private static readonly Lazy<AudioClip> thud = new(MakeThud);
 
     /// <summary>A friendly "mi-aow".</summary>
-    public static AudioClip Meow => meow ??= Voice("meow", 0.62f, 560, 820, 470, 0.55f);
+    public static AudioClip Meow => meow.Value;
     /// <summary>A short rising "mrrp?" for small acts.</summary>
-    public static AudioClip Chirp => chirp ??= Voice("chirp", 0.22f, 520, 760, 720, 0.45f, trill: 0.5f);
+    public static AudioClip Chirp => chirp.Value;
     /// <summary>A low, cross "mrrrow".</summary>
-    public static AudioClip Yowl => yowl ??= Voice("yowl", 0.9f, 330, 520, 300, 0.6f, trill: 0.35f);
+    public static AudioClip Yowl => yowl.Value;
     /// <summary>A dramatic falling meow for playing dead.</summary>
-    public static AudioClip Wail => wail ??= Voice("wail", 1.0f, 700, 760, 330, 0.6f);
+    public static AudioClip Wail => wail.Value;
     /// <summary>A long, lazy yawn-meow for the stretch.</summary>
-    public static AudioClip Yawn => yawn ??= Voice("yawn", 1.1f, 420, 600, 360, 0.4f, breath: 0.35f);
-    public static AudioClip Purr => purr ??= MakePurr();
-    public static AudioClip Thud => thud ??= MakeThud();
+    public static AudioClip Yawn => yawn.Value;
+    public static AudioClip Purr => purr.Value;
+    public static AudioClip Thud => thud.Value;
+
+    /// <summary>
+    /// Starts making every clip on a worker thread, so the synthesis overlaps start-up instead of
+    /// holding up the first scene; whoever asks for a clip first waits for it if need be. The
+    /// worker touches nothing but its own sample arrays.
+    /// </summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        // A failure stays in the lazy value and surfaces on the main thread's first use; thrown
+        // here it would end the process.
+        try
+        {
+            foreach (var clip in (Lazy<AudioClip>[])[meow, chirp, yowl, wail, yawn, purr, thud]) _ = clip.Value;
+        }
+        catch (Exception) { }
+    });
 
     // f0 glides start → peak (at 35 %) → end; the vowel moves from "ee" through "ah" to "oo".
     private static AudioClip Voice(string name, float seconds, float startHz, float peakHz, float endHz, float peak, float trill = 0f, float breath = 0.12f)
