@@ -27,10 +27,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
         Directory.CreateDirectory(folder);
         Path = System.IO.Path.Combine(folder, $"{Prefix}{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}{Extension}");
         writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
-        RemoveOldFiles(folder);
+        // Off the start's path: nothing waits for old files to go.
+        Tidied = Task.Run(() => RemoveOldFiles(folder));
     }
 
     public string Path { get; }
+
+    /// <summary>Done once the files beyond the kept launches are removed.</summary>
+    internal Task Tidied { get; }
 
     public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
 
@@ -46,7 +50,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     // The names sort by their UTC start time.
     private static void RemoveOldFiles(string folder)
     {
-        var files = Directory.GetFiles(folder, Prefix + "*" + Extension);
+        string[] files;
+        try { files = Directory.GetFiles(folder, Prefix + "*" + Extension); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         if (files.Length <= KeptFiles) return;
         Array.Sort(files, StringComparer.Ordinal);
         for (int i = 0; i < files.Length - KeptFiles; i++)

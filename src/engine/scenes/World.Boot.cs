@@ -48,18 +48,12 @@ public sealed partial class World
         foreach (var assembly in assemblies)
         {
             if (assembly != engine && !References(assembly, engine)) continue;
-            Type[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t is not null).ToArray()!; }
-            foreach (var type in types)
+            foreach (var method in StartupHookScan.MarkedMethods(assembly))
             {
-                foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    var mark = method.GetCustomAttribute<RunAtStartupAttribute>();
-                    if (mark is null) continue;
-                    if (method.GetParameters().Length != 0) throw new InvalidOperationException($"Start-up hook {type.Name}.{method.Name} must take no parameters.");
-                    found.Add((mark.Time, method));
-                }
+                var mark = method.GetCustomAttribute<RunAtStartupAttribute>();
+                if (mark is null) continue;
+                if (method.GetParameters().Length != 0) throw new InvalidOperationException($"Start-up hook {method.DeclaringType?.Name}.{method.Name} must take no parameters.");
+                found.Add((mark.Time, method));
             }
         }
         return found;

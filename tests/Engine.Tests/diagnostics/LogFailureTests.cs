@@ -29,7 +29,7 @@ public class LogFailureTests
     }
 
     [Fact]
-    public void Only_the_most_recent_log_files_are_kept()
+    public async Task Only_the_most_recent_log_files_are_kept()
     {
         var folder = Directory.CreateTempSubdirectory("log-").FullName;
         for (int i = 0; i < 30; i++) File.WriteAllText(Path.Combine(folder, $"log-20250101-0000{i:00}-1.txt"), "");
@@ -37,6 +37,7 @@ public class LogFailureTests
 
         using (var sink = new FileLogSink(folder))
         {
+            await sink.Tidied.WaitAsync(TimeSpan.FromSeconds(10));
             var logs = Directory.GetFiles(folder, "log-*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
             Assert.Equal(FileLogSink.KeptFiles, logs.Length);
             Assert.Equal("log-20250101-000011-1.txt", logs[0]);

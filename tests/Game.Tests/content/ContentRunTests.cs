@@ -63,6 +63,9 @@ public class ContentRunTests : IDisposable
     [Fact]
     public void The_room_hums_its_tone_quietly()
     {
+        // Made on a worker while the game starts; the room starts it on the first frame it is ready.
+        _ = RoomSounds.Tone;
+        stage.Game.Step(1);
         var tone = Playing(RoomSounds.Tone);
         Assert.NotNull(tone);
         Assert.True(tone!.Loop && tone.Volume < 0.5f);

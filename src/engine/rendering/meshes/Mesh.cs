@@ -21,20 +21,63 @@ public sealed partial class Mesh
         SetGeometry(positions, indices, normals, colors, uvs);
     }
 
+    /// <summary>
+    /// A mesh whose geometry <paramref name="make"/> builds on a worker thread from now on, so
+    /// composing it overlaps whatever the caller does next; the first read of its geometry waits
+    /// for it. <paramref name="make"/> must touch nothing but its own data, and what it makes has
+    /// no blend shapes (their count is read when the mesh is assigned).
+    /// </summary>
+    public static Mesh MadeInBackground(string name, Func<Mesh> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        var mesh = new Mesh(name);
+        mesh.making = Task.Run(make);
+        return mesh;
+    }
+
+    private Task<Mesh>? making;
+    private Vector3[] positions = [], normals = [];
+    private Color[] colors = [];
+    private Vector2[] uvs = [];
+    private int[] indices = [];
+    private Vector3 boundsMin, boundsMax;
+    private int version;
+
     public string Name { get; set; }
-    public Vector3[] Positions { get; private set; } = [];
-    public Vector3[] Normals { get; private set; } = [];
-    public Color[] Colors { get; private set; } = [];
-    public Vector2[] Uvs { get; private set; } = [];
-    public int[] Indices { get; private set; } = [];
+    public Vector3[] Positions { get { Made(); return positions; } }
+    public Vector3[] Normals { get { Made(); return normals; } }
+    public Color[] Colors { get { Made(); return colors; } }
+    public Vector2[] Uvs { get { Made(); return uvs; } }
+    public int[] Indices { get { Made(); return indices; } }
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
     /// <summary>The box around all positions, in the mesh's own space.</summary>
-    public Vector3 BoundsMin { get; private set; }
-    public Vector3 BoundsMax { get; private set; }
+    public Vector3 BoundsMin { get { Made(); return boundsMin; } }
+    public Vector3 BoundsMax { get { Made(); return boundsMax; } }
 
     /// <summary>Bumped when the geometry changes, so the host uploads again.</summary>
-    public int Version { get; private set; }
+    public int Version { get { Made(); return version; } }
+
+    /// <summary>Takes over what the worker made, waiting for it if need be (see <see cref="MadeInBackground"/>).</summary>
+    private void Made()
+    {
+        if (making is null) return;
+        lock (blendShapes)
+        {
+            if (making is not { } task) return;
+            var made = task.GetAwaiter().GetResult();
+            if (made.BlendShapeCount > 0) throw new InvalidOperationException($"Mesh '{Name}' was made in the background with blend shapes; add them after.");
+            positions = made.positions;
+            normals = made.normals;
+            colors = made.colors;
+            uvs = made.uvs;
+            indices = made.indices;
+            boundsMin = made.boundsMin;
+            boundsMax = made.boundsMax;
+            version++;
+            making = null;
+        }
+    }
 
     /// <summary>The host's GPU-side object; owned by the host.</summary>
     internal object? HostHandle { get; set; }
@@ -54,14 +97,15 @@ public sealed partial class Mesh
         CheckLength(normals, n, nameof(normals));
         CheckLength(colors, n, nameof(colors));
         CheckLength(uvs, n, nameof(uvs));
-        Positions = positions;
-        Indices = indices;
-        Normals = normals ?? ComputeNormals(positions, indices);
-        Colors = colors ?? Fill(n, Color.White);
-        Uvs = uvs ?? new Vector2[n];
+        Made();
+        this.positions = positions;
+        this.indices = indices;
+        this.normals = normals ?? ComputeNormals(positions, indices);
+        this.colors = colors ?? Fill(n, Color.White);
+        this.uvs = uvs ?? new Vector2[n];
         blendShapes.Clear();
         RecomputeBounds();
-        Version++;
+        version++;
     }
 
     /// <summary>Adds a morph target: per-vertex offsets of position (and optionally normal) at weight 100.</summary>
@@ -70,7 +114,7 @@ public sealed partial class Mesh
         CheckLength(positionDeltas, VertexCount, nameof(positionDeltas));
         CheckLength(normalDeltas, VertexCount, nameof(normalDeltas));
         blendShapes.Add(new BlendShape(name, positionDeltas, normalDeltas));
-        Version++;
+        version++;
         return blendShapes.Count - 1;
     }
 
@@ -85,7 +129,7 @@ public sealed partial class Mesh
     public void SetColor(Color color)
     {
         Array.Fill(Colors, color);
-        Version++;
+        version++;
     }
 
     public static Vector3[] ComputeNormals(Vector3[] positions, int[] indices)
@@ -104,12 +148,12 @@ public sealed partial class Mesh
 
     private void RecomputeBounds()
     {
-        if (Positions.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
-        var min = Positions[0];
+        if (positions.Length == 0) { boundsMin = boundsMax = Vector3.Zero; return; }
+        var min = positions[0];
         var max = min;
-        foreach (var p in Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
-        BoundsMin = min;
-        BoundsMax = max;
+        foreach (var p in positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        boundsMin = min;
+        boundsMax = max;
     }
 
     private static void CheckLength<T>(T[]? list, int count, string name)

@@ -1,6 +1,9 @@
 // The room's composed meshes, made once per process and shared by every room built after: the
 // game scene is rebuilt for every level, and composing the room again each time would cost a
-// frame's worth of work. Meshes are never changed once made, so sharing them is safe.
+// frame's worth of work. Meshes are never changed once made, so sharing them is safe. The first
+// room composes them on worker threads while it goes on building (each composition is pure: it
+// reads only the shared part meshes and its own seeded randoms), so the start does not wait for
+// them one by one.
 using Engine;
 
 internal static class RoomMeshes
@@ -12,9 +15,12 @@ internal static class RoomMeshes
         lock (meshes)
         {
             if (meshes.TryGetValue(key, out var mesh)) return mesh;
-            var c = new MeshComposer();
-            compose(c);
-            return meshes[key] = c.Build(key);
+            return meshes[key] = Mesh.MadeInBackground(key, () =>
+            {
+                var c = new MeshComposer();
+                compose(c);
+                return c.Build(key);
+            });
         }
     }
 
@@ -23,7 +29,7 @@ internal static class RoomMeshes
         lock (meshes)
         {
             if (meshes.TryGetValue(key, out var mesh)) return mesh;
-            return meshes[key] = make();
+            return meshes[key] = Mesh.MadeInBackground(key, make);
         }
     }
 }

@@ -5,9 +5,20 @@ using static SoundShaping;
 
 public static class RoomSounds
 {
-    private static AudioClip? tone;
+    private static readonly Lazy<AudioClip> tone = new(MakeTone);
 
-    public static AudioClip Tone => tone ??= MakeTone();
+    public static AudioClip Tone => tone.Value;
+
+    /// <summary>The tone if it is made already, without waiting for it.</summary>
+    public static AudioClip? ToneIfReady => tone.IsValueCreated ? tone.Value : null;
+
+    /// <summary>Starts making the tone on a worker thread (it touches nothing but its own samples).</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        // A failure stays in the lazy value and surfaces on the main thread's first use.
+        try { _ = tone.Value; }
+        catch (Exception) { }
+    });
 
     private static AudioClip MakeTone()
     {
