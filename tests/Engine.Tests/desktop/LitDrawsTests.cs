@@ -34,7 +34,7 @@ public sealed class LitDrawsTests
     {
         // What a draw multiplies: the model by the identity transform, then the view, then the projection.
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(0.37f, 1.9f, -0.002f) * Matrix4x4.CreateFromYawPitchRoll(0.3f, -1.1f, 2.7f) * Matrix4x4.CreateTranslation(-1.25f, 0.5f, 3.1f));
-        var view = Matrix4x4.Transpose(Matrix4x4.CreateLookAt(new Vector3(1.3f, 1.6f, 2.2f), new Vector3(0.1f, 0.4f, -0.3f), Vector3.UnitY));
+        var view = Matrix4x4.Transpose(Matrix4x4.CreateLookAt(new Vector3(1.3f, 1.6f, 2.2f), new Vector3(0.1f, 0.4f, -0.3f), new Vector3(0, 1, 0)));
         var projection = Matrix4x4.Transpose(Matrix4x4.CreatePerspectiveFieldOfView(62f * MathF.PI / 180f, 9f / 16f, 0.05f, 100f));
         var native = Raymath.MatrixMultiply(Raymath.MatrixMultiply(Raymath.MatrixMultiply(model, Matrix4x4.Identity), view), projection);
         var ours = LitDraws.Product(projection, LitDraws.Product(view, LitDraws.Product(Matrix4x4.Identity, model)));
