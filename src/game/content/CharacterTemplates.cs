@@ -27,5 +27,10 @@ public static class CharacterTemplates
         assets.Register(AssetPaths.CAT, Cat);
         assets.Register(AssetPaths.HUMAN, Human);
         assets.Register(AssetPaths.SMOKE, Smoke);
+        // The models' shared meshes and clips, made on worker threads while the game starts.
+        CatModel.Prepare();
+        HumanModel.Prepare();
+        CatAnimations.Prepare();
+        HumanAnimations.Prepare();
     }
 }

@@ -35,11 +35,23 @@ public static partial class CatAnimations
         .Channel(Tail2, RotationX, CatModel.TAIL_MID_CURL).Channel(Tail2, RotationZ)
         .Channel(Tail3, RotationX, CatModel.TAIL_TIP_CURL).Channel(Tail3, RotationZ);
 
+    // Made once per process and shared by every cat (a clip is never changed once made), on a
+    // worker thread from the game's registration on, so the first level does not build them.
+    private static readonly Lazy<Clip[]> SharedClips = new(static () => [.. Clips()]);
+
+    /// <summary>Starts making the clips on a worker thread; they touch nothing but their own data.</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        // A failure stays in the lazy value and surfaces on the main thread's first use.
+        try { _ = SharedClips.Value; }
+        catch (Exception) { }
+    });
+
     public static AnimationStateMachine AddStateMachine(SceneObject root)
     {
         var machine = root.AddComponent<AnimationStateMachine>();
         machine.AddFloat(SPEED, 1f);
-        foreach (var clip in Clips()) machine.AddState(clip.Name, clip);
+        foreach (var clip in SharedClips.Value) machine.AddState(clip.Name, clip);
         // Idle is listed first: when a walk ends it fires Idle right after the arrival's own act,
         // and taking Idle first lets that act win on the next frame.
         foreach (var trigger in Triggers)

@@ -29,6 +29,14 @@ public static class CatModel
     private static readonly Mesh TabbyTip = ModelParts.Painted(Leg, "tabby tail tip", p => p.Y > 0.3f ? new Color(0.78f, 0.72f, 0.68f) : Color.White);
     private static readonly Mesh Eye = CatEye.Build();
 
+    /// <summary>Makes the shared meshes above on a worker thread, ahead of the first cat; they touch nothing but their own data.</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        // A failure surfaces again, as before, when the first cat is built.
+        try { GC.KeepAlive(Eye); }
+        catch (Exception) { }
+    });
+
     public static SceneObject Build()
     {
         var fur = ModelParts.Matte(FUR_MATERIAL, FUR_COLOR, 0.12f);

@@ -30,11 +30,23 @@ public static class HumanAnimations
         .Channel(LegL, RotationX).Channel(LegL, RotationZ).Channel(LegR, RotationX).Channel(LegR, RotationZ)
         .Channel(KneeL, RotationX).Channel(KneeR, RotationX);
 
+    // Made once per process and shared by every human (a clip is never changed once made), on a
+    // worker thread from the game's registration on, so the first level does not build them.
+    private static readonly Lazy<Clip[]> SharedClips = new(static () => [.. Clips()]);
+
+    /// <summary>Starts making the clips on a worker thread; they touch nothing but their own data.</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        // A failure stays in the lazy value and surfaces on the main thread's first use.
+        try { _ = SharedClips.Value; }
+        catch (Exception) { }
+    });
+
     public static AnimationStateMachine AddStateMachine(SceneObject root)
     {
         var machine = root.AddComponent<AnimationStateMachine>();
         machine.AddFloat(SPEED, 1f);
-        foreach (var clip in Clips()) machine.AddState(clip.Name, clip);
+        foreach (var clip in SharedClips.Value) machine.AddState(clip.Name, clip);
         machine.DefaultState = machine.FindState("Sit");
         // Idle first, as for the cat: an arrival's own act fired with Idle wins the frame after.
         foreach (var (trigger, state) in Triggers)

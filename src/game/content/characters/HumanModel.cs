@@ -20,6 +20,14 @@ public static class HumanModel
     private static readonly Mesh Face = HumanFace.Build();
     private static readonly Mesh Hair = BuildHair();
 
+    /// <summary>Makes the shared meshes above on a worker thread, ahead of the first human; they touch nothing but their own data.</summary>
+    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        // A failure surfaces again, as before, when the first human is built.
+        try { GC.KeepAlive(Face); }
+        catch (Exception) { }
+    });
+
     public static SceneObject Build()
     {
         var skin = ModelParts.Matte("skin", 0xFFFFFF, 0.2f);
