@@ -45,7 +45,7 @@ public static class Launcher
             ProductName = options.ProductName,
             Seed = line.Seed,
             GameAssembly = options.GameAssembly,
-            LogSinks = [new ConsoleLogSink(Console.Out), fileLog],
+            LogSinks = [new ConsoleLogSink(static () => Console.Out), fileLog],
         };
         try
         {

@@ -3,9 +3,25 @@ using System.Text;
 namespace Engine;
 
 /// <summary>Writes one line per entry to a text writer (the console).</summary>
-public sealed class ConsoleLogSink(TextWriter writer) : ILogSink
+public sealed class ConsoleLogSink : ILogSink
 {
-    public void Write(in LogEntry entry) => writer.WriteLine(LogFormat.Line(entry));
+    private readonly Func<TextWriter> open;
+    private TextWriter? writer;
+
+    public ConsoleLogSink(TextWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        this.writer = writer;
+        open = () => writer;
+    }
+
+    /// <summary>
+    /// A sink that asks for its writer on the first entry: setting up the console's stream costs a
+    /// start a few milliseconds, and a run that logs nothing never pays them.
+    /// </summary>
+    public ConsoleLogSink(Func<TextWriter> open) => this.open = open ?? throw new ArgumentNullException(nameof(open));
+
+    public void Write(in LogEntry entry) => (writer ??= open()).WriteLine(LogFormat.Line(entry));
 
     public override string ToString() => "the console";
 }

@@ -1,32 +1,29 @@
 // Finds the static methods marked with RunAtStartupAttribute. The assembly's own metadata says
 // which methods carry the attribute, so only those are resolved; asking reflection for every
 // method of every type loads each type the assembly declares, which is most of a cold start's
-// scan. Assemblies without a file (made in memory, or bundled) fall back to reflection.
+// scan. The metadata is the runtime's own loaded copy, so no file is read. Assemblies made in
+// memory fall back to reflection.
 using System.Reflection;
 using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
-using System.Reflection.PortableExecutable;
 
 namespace Engine;
 
-internal static class StartupHookScan
+internal static unsafe class StartupHookScan
 {
     public static List<MethodInfo> MarkedMethods(Assembly assembly)
     {
-        if (!assembly.IsDynamic && assembly.Location is { Length: > 0 } path && File.Exists(path))
+        if (!assembly.IsDynamic && assembly.TryGetRawMetadata(out byte* blob, out int length))
         {
-            try { return FromMetadata(assembly, path); }
-            catch (Exception e) when (e is BadImageFormatException or IOException or InvalidOperationException or ArgumentException) { }
+            try { return FromMetadata(assembly, new MetadataReader(blob, length)); }
+            catch (Exception e) when (e is BadImageFormatException or InvalidOperationException or ArgumentException) { }
         }
         return FromReflection(assembly);
     }
 
-    private static List<MethodInfo> FromMetadata(Assembly assembly, string path)
+    private static List<MethodInfo> FromMetadata(Assembly assembly, MetadataReader md)
     {
         var methods = new List<MethodInfo>();
-        using var stream = File.OpenRead(path);
-        using var pe = new PEReader(stream);
-        var md = pe.GetMetadataReader();
         foreach (var handle in md.CustomAttributes)
         {
             var attribute = md.GetCustomAttribute(handle);

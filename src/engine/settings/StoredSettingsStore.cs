@@ -1,7 +1,9 @@
 // Small named values (int, float, string) kept in one JSON file in the data folder. Flush writes a
 // temporary file beside it and moves it over the old one, so a crash never leaves half a file.
 // A file that cannot be read is moved aside, logged as a warning and read as empty; an entry that
-// cannot be read is dropped and logged, the others are kept.
+// cannot be read is dropped and logged, the others are kept. The file is read when the store is
+// made; its JSON is parsed on a worker thread while the game goes on starting, and the first use
+// of the store takes the result (and does what a bad file calls for) on the caller's thread.
 using System.Globalization;
 using System.Text.Json;
 
@@ -18,33 +20,46 @@ public sealed class StoredSettingsStore
     private readonly LogHub log;
     private bool dirty;
     private bool failing;
+    private Task<Parsed>? parsing;
 
     public StoredSettingsStore(string path, LogHub log)
     {
         FilePath = path;
         this.log = log;
-        Load();
+        if (Read() is { } bytes) parsing = Task.Run(() => Parse(bytes));
     }
 
     public string FilePath { get; }
 
-    public bool HasKey(string key) => values.ContainsKey(key);
+    public bool HasKey(string key) => Loaded().ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => Loaded().TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => Loaded().TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public string GetString(string key, string defaultValue = "") => Loaded().TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    /// <summary>The values, once the file read at the start is parsed and taken in.</summary>
+    private Dictionary<string, object> Loaded()
+    {
+        if (parsing is { } task)
+        {
+            parsing = null;
+            TakeIn(task.GetAwaiter().GetResult());
+        }
+        return values;
+    }
 
     public void SetInt(string key, int value) => Set(key, value);
     public void SetFloat(string key, float value) => Set(key, value);
     public void SetString(string key, string value) => Set(key, value ?? throw new ArgumentNullException(nameof(value)));
 
-    public void DeleteKey(string key) { if (values.Remove(key)) dirty = true; }
+    public void DeleteKey(string key) { if (Loaded().Remove(key)) dirty = true; }
 
-    public void DeleteAll() { values.Clear(); dirty = true; }
+    public void DeleteAll() { Loaded().Clear(); dirty = true; }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        var values = Loaded();
         if (values.TryGetValue(key, out var old) && old.Equals(value)) return;
         values[key] = value;
         dirty = true;
@@ -53,6 +68,7 @@ public sealed class StoredSettingsStore
     /// <summary>Writes the values to disk if anything changed; failures are logged (once until a write succeeds), never thrown.</summary>
     public void Flush()
     {
+        Loaded();
         if (!dirty) return;
         try
         {
@@ -86,36 +102,49 @@ public sealed class StoredSettingsStore
         json.WriteEndObject();
     }
 
+    /// <summary>What the file held: its entries and the names of those that could not be read, or why none could.</summary>
+    private sealed record Parsed(Dictionary<string, object> Values, List<string>? Dropped, string? Failure);
+
     // A file that cannot be read as a whole is moved aside and the settings start empty; an entry
     // that cannot be read is dropped alone, and the others are kept.
-    private void Load()
+    private byte[]? Read()
     {
-        if (DataFile.Inspect(FilePath) == DataFileKind.Missing) return;
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(DataFile.ReadAll(FilePath, MaxBytes));
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                doc.Dispose();
-                throw new FormatException("it holds no JSON object");
-            }
-        }
+        if (DataFile.Inspect(FilePath) == DataFileKind.Missing) return null;
+        try { return DataFile.ReadAll(FilePath, MaxBytes); }
         catch (Exception e)
         {
             log.Warning(UnreadableFile.MoveAside(FilePath, e.Message, "every stored setting starts afresh"));
-            return;
+            return null;
         }
+    }
+
+    private static Parsed Parse(byte[] bytes)
+    {
+        var found = new Dictionary<string, object>(StringComparer.Ordinal);
         List<string>? dropped = null;
-        using (doc)
+        try
         {
+            using var doc = JsonDocument.Parse(bytes);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return new(found, null, "it holds no JSON object");
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                if (Parse(entry.Value) is { } value) values[entry.Name] = value;
+                if (Parse(entry.Value) is { } value) found[entry.Name] = value;
                 else (dropped ??= new()).Add(entry.Name);
             }
         }
-        if (dropped is null) return;
+        catch (Exception e) { return new(found, null, e.Message); }
+        return new(found, dropped, null);
+    }
+
+    private void TakeIn(Parsed parsed)
+    {
+        if (parsed.Failure is { } failure)
+        {
+            log.Warning(UnreadableFile.MoveAside(FilePath, failure, "every stored setting starts afresh"));
+            return;
+        }
+        foreach (var (key, value) in parsed.Values) values[key] = value;
+        if (parsed.Dropped is not { } dropped) return;
         if (values.Count == 0)
         {
             log.Warning(UnreadableFile.MoveAside(FilePath, "it holds no entry this version can read", "every stored setting starts afresh"));

@@ -5,6 +5,20 @@ namespace Engine.Tests.diagnostics;
 public class LogFailureTests
 {
     [Fact]
+    public void A_console_sink_opens_its_writer_on_the_first_entry_only()
+    {
+        int opened = 0;
+        var text = new StringWriter();
+        using var hub = new LogHub();
+        hub.AddSink(new ConsoleLogSink(() => { opened++; return text; }));
+        Assert.Equal(0, opened);
+        hub.Info("one");
+        hub.Info("two");
+        Assert.Equal(1, opened);
+        Assert.Equal(2, text.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    }
+
+    [Fact]
     public void A_sink_on_a_full_disk_is_reported_once_on_standard_error_and_never_throws()
     {
         using var hub = new LogHub();
