@@ -29,6 +29,9 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         this.world = world;
         events = new PhysicsEvents(world.Log);
         simulation.BroadPhaseFilter = new TriggerPairFilter();
+        // The library's regular solver takes touching bodies in an order that can change from run
+        // to run, so a pile of pizza came down differently each time; this one keeps it.
+        simulation.SolveMode = Jitter2.SolveMode.Deterministic;
         world.AddSystem(SystemPhase.PhysicsStep, this);
     }
 
