@@ -1,5 +1,6 @@
 // Sprites drawn in code for UI shapes: rounded rectangles (nine-sliced, so one small image
-// stretches to any size) and circles, with anti-aliased edges; and soft round blobs.
+// stretches to any size) and circles, with anti-aliased edges; and soft round blobs. Each is
+// painted when first drawn (see Texture's painter).
 using System.Numerics;
 
 namespace Engine;
@@ -11,6 +12,12 @@ public static class ShapeSprites
     {
         if (radius < 1) throw new ArgumentOutOfRangeException(nameof(radius), "The corner radius is at least 1 pixel.");
         int size = radius * 2 + 2;
+        var texture = new Texture(size, size, () => PaintRounded(size, radius, outline), $"rounded-{radius}");
+        return new Sprite(texture, new Vector4(radius), texture.Name);
+    }
+
+    private static byte[] PaintRounded(int size, int radius, int outline)
+    {
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
@@ -22,14 +29,19 @@ public static class ShapeSprites
                 if (outline > 0) a *= Coverage(-(d + outline));
                 Put(px, (y * size + x) * 4, a);
             }
-        var texture = new Texture(size, size, px, $"rounded-{radius}");
-        return new Sprite(texture, new Vector4(radius), texture.Name);
+        return px;
     }
 
     /// <summary>A white disc of <paramref name="diameter"/> pixels.</summary>
     public static Sprite Circle(int diameter)
     {
         if (diameter < 2) throw new ArgumentOutOfRangeException(nameof(diameter), "A circle is at least 2 pixels across.");
+        var texture = new Texture(diameter, diameter, () => PaintCircle(diameter), $"circle-{diameter}");
+        return new Sprite(texture, default, texture.Name);
+    }
+
+    private static byte[] PaintCircle(int diameter)
+    {
         var px = new byte[diameter * diameter * 4];
         float r = diameter * 0.5f;
         for (int y = 0; y < diameter; y++)
@@ -38,12 +50,13 @@ public static class ShapeSprites
                 float d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, r)) - r;
                 Put(px, (y * diameter + x) * 4, Coverage(d));
             }
-        var texture = new Texture(diameter, diameter, px, $"circle-{diameter}");
-        return new Sprite(texture, default, texture.Name);
+        return px;
     }
 
     /// <summary>A white disc that fades smoothly to transparent at its edge (puffs, glows, soft shadows).</summary>
-    public static Texture SoftDisc(int diameter = 64)
+    public static Texture SoftDisc(int diameter = 64) => new(diameter, diameter, () => PaintSoftDisc(diameter), "soft-disc");
+
+    private static byte[] PaintSoftDisc(int diameter)
     {
         var px = new byte[diameter * diameter * 4];
         float r = diameter * 0.5f;
@@ -54,7 +67,7 @@ public static class ShapeSprites
                 float a = 1f - t * t * (3f - 2f * t);
                 Put(px, (y * diameter + x) * 4, a);
             }
-        return new Texture(diameter, diameter, px, "soft-disc");
+        return px;
     }
 
     private static float Coverage(float distanceOutside) => Math.Clamp(0.5f - distanceOutside, 0f, 1f);

@@ -6,11 +6,12 @@ using Engine;
 public static class ModelParts
 {
     // Unit shapes, built once and shared by every renderer: scale gives each part its size.
-    public static readonly Mesh Ball = Mesh.Sphere(0.5f, 24, 14);
-    public static readonly Mesh SmallBall = Mesh.Sphere(0.5f, 12, 8);
-    public static readonly Mesh Rod = Mesh.Cylinder(0.5f, 1f, 16);
-    public static readonly Mesh Cone = Mesh.Cone(0.5f, 1f, 16);
-    public static readonly Mesh Block = Mesh.Box(Vector3.One);
+    // Made on worker threads from the first use on; whoever reads one first waits for it.
+    public static readonly Mesh Ball = Mesh.MadeInBackground("ball", static () => Mesh.Sphere(0.5f, 24, 14));
+    public static readonly Mesh SmallBall = Mesh.MadeInBackground("small ball", static () => Mesh.Sphere(0.5f, 12, 8));
+    public static readonly Mesh Rod = Mesh.MadeInBackground("rod", static () => Mesh.Cylinder(0.5f, 1f, 16));
+    public static readonly Mesh Cone = Mesh.MadeInBackground("cone", static () => Mesh.Cone(0.5f, 1f, 16));
+    public static readonly Mesh Block = Mesh.MadeInBackground("block", static () => Mesh.Box(Vector3.One));
 
     /// <summary>An empty child at a local position: the joint a clip turns.</summary>
     public static SceneObject Pivot(SceneObject parent, string name, Vector3 localPosition)

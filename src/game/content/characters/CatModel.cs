@@ -22,18 +22,20 @@ public static class CatModel
     internal const float EAR_TILT = 20f;
     internal const float TAIL_LIFT = -20f, TAIL_MID_CURL = 10f, TAIL_TIP_CURL = 35f;
 
-    private static readonly Mesh TabbyTorso = ModelParts.Painted(ModelParts.Ball, "tabby torso", p => Stripes(p, 21f, 0.05f));
-    private static readonly Mesh TabbySkull = ModelParts.Painted(ModelParts.Ball, "tabby skull", p => p.Z > 0.1f ? Stripes(new Vector3(p.Z, p.Y, p.X), 26f, 0.28f) : Color.White);
-    private static readonly Mesh Leg = Mesh.Capsule(0.5f, 2f, 12, 8);
+    // The shared meshes, made on worker threads from the first use on (see Prepare).
+    private static readonly Mesh TabbyTorso = Mesh.MadeInBackground("tabby torso", static () => ModelParts.Painted(ModelParts.Ball, "tabby torso", p => Stripes(p, 21f, 0.05f)));
+    private static readonly Mesh TabbySkull = Mesh.MadeInBackground("tabby skull", static () => ModelParts.Painted(ModelParts.Ball, "tabby skull", p => p.Z > 0.1f ? Stripes(new Vector3(p.Z, p.Y, p.X), 26f, 0.28f) : Color.White));
+    private static readonly Mesh Leg = Mesh.MadeInBackground("leg", static () => Mesh.Capsule(0.5f, 2f, 12, 8));
     // The tail's last piece darkens toward its end, like a tabby's ringed tip.
-    private static readonly Mesh TabbyTip = ModelParts.Painted(Leg, "tabby tail tip", p => p.Y > 0.3f ? new Color(0.78f, 0.72f, 0.68f) : Color.White);
-    private static readonly Mesh Eye = CatEye.Build();
+    private static readonly Mesh TabbyTip = Mesh.MadeInBackground("tabby tail tip", static () => ModelParts.Painted(Leg, "tabby tail tip", p => p.Y > 0.3f ? new Color(0.78f, 0.72f, 0.68f) : Color.White));
+    // With its blink shape, so not one of the background meshes: made by Prepare's worker.
+    private static readonly Lazy<Mesh> Eye = new(CatEye.Build);
 
-    /// <summary>Makes the shared meshes above on a worker thread, ahead of the first cat; they touch nothing but their own data.</summary>
+    /// <summary>Makes the eye on a worker thread ahead of the first cat (the other meshes make themselves); it touches nothing but its own data.</summary>
     public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
     {
-        // A failure surfaces again, as before, when the first cat is built.
-        try { GC.KeepAlive(Eye); }
+        // A failure stays in the lazy value and surfaces when the first cat is built.
+        try { _ = Eye.Value; }
         catch (Exception) { }
     });
 
@@ -91,7 +93,7 @@ public static class CatModel
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "L" : "R";
-            var eye = ModelParts.Solid(head, "Eye" + s, Eye, eyes, new Vector3(side * 0.047f, 0.08f, 0.104f), Vector3.One, new Vector3(0, side * 16f, 0));
+            var eye = ModelParts.Solid(head, "Eye" + s, Eye.Value, eyes, new Vector3(side * 0.047f, 0.08f, 0.104f), Vector3.One, new Vector3(0, side * 16f, 0));
             var blink = eye.SceneObject.AddComponent<EyeBlink>();
             blink.Eye = eye;
             blink.BlendShapeIndex = CatEye.CLOSED;

@@ -13,18 +13,20 @@ public static class HumanModel
     internal const float HIPS_Y = 0.945f;
     internal const float ARM_SPREAD = 5f;
 
-    private static readonly Mesh Limb = Mesh.Capsule(0.5f, 2f, 14, 8);
-    private static readonly Mesh Pelvis = Mesh.RoundedBox(new Vector3(0.34f, 0.2f, 0.23f), 0.08f, 3);
-    private static readonly Mesh Chest = Mesh.RoundedBox(new Vector3(0.4f, 0.48f, 0.25f), 0.11f, 4);
-    private static readonly Mesh Shoe = Mesh.RoundedBox(new Vector3(0.12f, 0.085f, 0.25f), 0.04f, 3);
-    private static readonly Mesh Face = HumanFace.Build();
-    private static readonly Mesh Hair = BuildHair();
+    // The shared meshes, made on worker threads from the first use on (see Prepare).
+    private static readonly Mesh Limb = Mesh.MadeInBackground("limb", static () => Mesh.Capsule(0.5f, 2f, 14, 8));
+    private static readonly Mesh Pelvis = Mesh.MadeInBackground("pelvis", static () => Mesh.RoundedBox(new Vector3(0.34f, 0.2f, 0.23f), 0.08f, 3));
+    private static readonly Mesh Chest = Mesh.MadeInBackground("chest", static () => Mesh.RoundedBox(new Vector3(0.4f, 0.48f, 0.25f), 0.11f, 4));
+    private static readonly Mesh Shoe = Mesh.MadeInBackground("shoe", static () => Mesh.RoundedBox(new Vector3(0.12f, 0.085f, 0.25f), 0.04f, 3));
+    private static readonly Mesh Hair = Mesh.MadeInBackground("hair", BuildHair);
+    // With its blend shapes, so not one of the background meshes: made by Prepare's worker.
+    private static readonly Lazy<Mesh> Face = new(HumanFace.Build);
 
-    /// <summary>Makes the shared meshes above on a worker thread, ahead of the first human; they touch nothing but their own data.</summary>
+    /// <summary>Makes the face on a worker thread ahead of the first human (the other meshes make themselves); it touches nothing but its own data.</summary>
     public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
     {
-        // A failure surfaces again, as before, when the first human is built.
-        try { GC.KeepAlive(Face); }
+        // A failure stays in the lazy value and surfaces when the first human is built.
+        try { _ = Face.Value; }
         catch (Exception) { }
     });
 
@@ -49,7 +51,7 @@ public static class HumanModel
 
         var head = ModelParts.Pivot(spine, HEAD, new Vector3(0, 0.485f, 0.01f));
         var face = head.AddComponent<MeshRenderer>();
-        face.Mesh = Face;
+        face.Mesh = Face.Value;
         face.SharedMaterial = skin;
         root.AddComponent<HumanBlink>().Face = face;
         ModelParts.Solid(head, "Hair", Hair, hair, Vector3.Zero, Vector3.One);

@@ -5,8 +5,9 @@ using Engine;
 
 public static class CatAccessories
 {
-    private static readonly Mesh Band = Mesh.Torus(0.5f, 0.09f, 28, 10);
-    private static readonly Mesh Frame = Mesh.Torus(0.5f, 0.12f, 24, 8);
+    // Made on worker threads, so listing the accessories in the shop costs the start nothing.
+    private static readonly Mesh Band = Mesh.MadeInBackground("collar band", static () => Mesh.Torus(0.5f, 0.09f, 28, 10));
+    private static readonly Mesh Frame = Mesh.MadeInBackground("glasses frame", static () => Mesh.Torus(0.5f, 0.12f, 24, 8));
 
     public static Template Collar(string name, uint rgb) => new("accessory " + name, () =>
     {
