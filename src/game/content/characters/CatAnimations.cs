@@ -40,12 +40,7 @@ public static partial class CatAnimations
     private static readonly Lazy<Clip[]> SharedClips = new(static () => [.. Clips()]);
 
     /// <summary>Starts making the clips on a worker thread; they touch nothing but their own data.</summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        // A failure stays in the lazy value and surfaces on the main thread's first use.
-        try { _ = SharedClips.Value; }
-        catch (Exception) { }
-    });
+    public static void Prepare() => Lazies.MakeOnWorker(SharedClips);
 
     public static AnimationStateMachine AddStateMachine(SceneObject root)
     {

@@ -32,12 +32,7 @@ public static class CatModel
     private static readonly Lazy<Mesh> Eye = new(CatEye.Build);
 
     /// <summary>Makes the eye on a worker thread ahead of the first cat (the other meshes make themselves); it touches nothing but its own data.</summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        // A failure stays in the lazy value and surfaces when the first cat is built.
-        try { _ = Eye.Value; }
-        catch (Exception) { }
-    });
+    public static void Prepare() => Lazies.MakeOnWorker(Eye);
 
     public static SceneObject Build()
     {

@@ -23,12 +23,7 @@ public static class HumanModel
     private static readonly Lazy<Mesh> Face = new(HumanFace.Build);
 
     /// <summary>Makes the face on a worker thread ahead of the first human (the other meshes make themselves); it touches nothing but its own data.</summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        // A failure stays in the lazy value and surfaces when the first human is built.
-        try { _ = Face.Value; }
-        catch (Exception) { }
-    });
+    public static void Prepare() => Lazies.MakeOnWorker(Face);
 
     public static SceneObject Build()
     {

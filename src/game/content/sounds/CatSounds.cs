@@ -32,16 +32,7 @@ public static class CatSounds
     /// holding up the first scene; whoever asks for a clip first waits for it if need be. The
     /// worker touches nothing but its own sample arrays.
     /// </summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        // A failure stays in the lazy value and surfaces on the main thread's first use; thrown
-        // here it would end the process.
-        try
-        {
-            foreach (var clip in (Lazy<AudioClip>[])[meow, chirp, yowl, wail, yawn, purr, thud]) _ = clip.Value;
-        }
-        catch (Exception) { }
-    });
+    public static void Prepare() => Lazies.MakeOnWorker(meow, chirp, yowl, wail, yawn, purr, thud);
 
     // f0 glides start → peak (at 35 %) → end; the vowel moves from "ee" through "ah" to "oo".
     private static AudioClip Voice(string name, float seconds, float startHz, float peakHz, float endHz, float peak, float trill = 0f, float breath = 0.12f)

@@ -13,12 +13,7 @@ public static class RoomSounds
     public static AudioClip? ToneIfReady => tone.IsValueCreated ? tone.Value : null;
 
     /// <summary>Starts making the tone on a worker thread (it touches nothing but its own samples).</summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        // A failure stays in the lazy value and surfaces on the main thread's first use.
-        try { _ = tone.Value; }
-        catch (Exception) { }
-    });
+    public static void Prepare() => Lazies.MakeOnWorker(tone);
 
     private static AudioClip MakeTone()
     {

@@ -23,17 +23,7 @@ public static class StreamSounds
     /// instead of holding up the first scene; whoever asks for a clip first waits for it if need be.
     /// The worker touches nothing but its own sample arrays.
     /// </summary>
-    public static void Prepare() => ThreadPool.QueueUserWorkItem(static _ =>
-    {
-        // A failure stays in the lazy value and surfaces, logged, on the main thread's first use;
-        // thrown here it would end the process.
-        try
-        {
-            _ = cheer.Value;
-            _ = aww.Value;
-        }
-        catch (Exception) { }
-    });
+    public static void Prepare() => Lazies.MakeOnWorker(cheer, aww);
 
     // Vowel formants (centre, bandwidth in Hz): an open "ay" for the cheer, a round "aw" for the sigh.
     private static readonly (float Hz, float Width, float Gain)[] Yay = [(650f, 140f, 1f), (1750f, 180f, 0.55f), (2600f, 240f, 0.25f)];
