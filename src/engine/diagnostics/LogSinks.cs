@@ -5,15 +5,10 @@ namespace Engine;
 /// <summary>Writes one line per entry to a text writer (the console).</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    private readonly Func<TextWriter> open;
+    private readonly Func<TextWriter>? open;
     private TextWriter? writer;
 
-    public ConsoleLogSink(TextWriter writer)
-    {
-        ArgumentNullException.ThrowIfNull(writer);
-        this.writer = writer;
-        open = () => writer;
-    }
+    public ConsoleLogSink(TextWriter writer) => this.writer = writer ?? throw new ArgumentNullException(nameof(writer));
 
     /// <summary>
     /// A sink that asks for its writer on the first entry: setting up the console's stream costs a
@@ -21,7 +16,7 @@ public sealed class ConsoleLogSink : ILogSink
     /// </summary>
     public ConsoleLogSink(Func<TextWriter> open) => this.open = open ?? throw new ArgumentNullException(nameof(open));
 
-    public void Write(in LogEntry entry) => (writer ??= open()).WriteLine(LogFormat.Line(entry));
+    public void Write(in LogEntry entry) => (writer ??= open!()).WriteLine(LogFormat.Line(entry));
 
     public override string ToString() => "the console";
 }

@@ -26,6 +26,7 @@ public sealed class Texture
         Width = width;
         Height = height;
         this.paint = paint;
+        painting = new Lock();
         Name = name;
     }
 
@@ -49,11 +50,12 @@ public sealed class Texture
 
     private byte[]? pixels;
     private Func<byte[]>? paint;
-    private readonly Lock painting = new();
+    // Only a texture with a painter has one: two threads reading at once get one painting.
+    private readonly Lock? painting;
 
     private byte[] Paint()
     {
-        lock (painting)
+        lock (painting!)
         {
             if (pixels is not null) return pixels;
             var px = paint!();

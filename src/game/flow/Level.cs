@@ -37,6 +37,25 @@ public abstract class Level : Behaviour
         envoirment = SceneObject.GetComponentInChildren<Envoirment>();
     }
 
+    /// <summary>Where every level starts: the human seated (cross-legged or plain), the cat idle on the couch.</summary>
+    protected void SeatOnCouch(bool crossLegged)
+    {
+        var spots = envoirment!;
+        if (crossLegged) human!.PeachSit();
+        else human!.SitAnimation();
+        human.Teleport(spots.humanSitPosition!);
+        cat!.IdleAnimation();
+        cat.Teleport(spots.catCouchPosition!);
+    }
+
+    /// <summary>The camera on the cat at once: it turns quickly and hardly slides, so the first frame is already framed.</summary>
+    protected void SnapCameraToCat(CameraController camera)
+    {
+        camera.rotationSmooth = 10f;
+        camera.positionSmooth = 0.01f;
+        camera.SetTarget(cat!.Transform, cat.Transform);
+    }
+
     private T? InstantiateCharacter<T>(string path) where T : Character
     {
         var template = Assets.Load<Template>(path);

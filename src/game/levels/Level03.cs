@@ -23,11 +23,7 @@ public class Level03 : Level, ILevelStartPose
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
     public void PlaceAtStart(CameraController camera)
     {
-        var spots = envoirment!;
-        human!.SitAnimation();
-        human.Teleport(spots.humanSitPosition!);
-        cat!.IdleAnimation();
-        cat.Teleport(spots.catCouchPosition!);
+        SeatOnCouch(crossLegged: false);
 
         if (cpi)
         {
@@ -41,9 +37,7 @@ public class Level03 : Level, ILevelStartPose
             camera.SetValues(1.25f, 1f, 1.25f);
             camera.SetOffset(0.2f, 1f, 0f);
         }
-        camera.rotationSmooth = 10f;
-        camera.positionSmooth = 0.01f;
-        camera.SetTarget(cat.Transform, cat.Transform);
+        SnapCameraToCat(camera);
     }
 
     private void OnGameStarted()

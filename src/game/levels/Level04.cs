@@ -16,17 +16,11 @@ public sealed class Level04 : Level, ILevelStartPose
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
     public void PlaceAtStart(CameraController camera)
     {
-        var spots = envoirment!;
-        human!.PeachSit();
-        human.Teleport(spots.humanSitPosition!);
-        cat!.IdleAnimation();
-        cat.Teleport(spots.catCouchPosition!);
+        SeatOnCouch(crossLegged: true);
 
         camera.SetValues(2f, 1f, 2f, 180f);
         camera.SetOffset(0f, 0.7f, 0f);
-        camera.rotationSmooth = 10f;
-        camera.positionSmooth = 0.01f;
-        camera.SetTarget(cat.Transform, cat.Transform);
+        SnapCameraToCat(camera);
     }
 
     private void OnGameStarted()

@@ -28,17 +28,11 @@ public abstract class PunchOrNapLevel : Level, ILevelStartPose
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera beside the cat.</summary>
     public void PlaceAtStart(CameraController camera)
     {
-        var spots = envoirment!;
-        human!.SitAnimation();
-        human.Teleport(spots.humanSitPosition!);
-        cat!.IdleAnimation();
-        cat.Teleport(spots.catCouchPosition!);
+        SeatOnCouch(crossLegged: false);
 
         SetDistances(camera, framing.StartDistances);
         SetOffsets(camera, framing.StartOffsets);
-        camera.rotationSmooth = 10f;
-        camera.positionSmooth = 0.01f;
-        camera.SetTarget(cat.Transform, cat.Transform);
+        SnapCameraToCat(camera);
     }
 
     private void OnGameStarted()

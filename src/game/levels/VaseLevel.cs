@@ -36,18 +36,12 @@ public abstract class VaseLevel : Level, ILevelStartPose
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
     public void PlaceAtStart(CameraController camera)
     {
-        var spots = envoirment!;
-        human!.PeachSit();
-        human.Teleport(spots.humanSitPosition!);
-        cat!.IdleAnimation();
-        cat.Teleport(spots.catCouchPosition!);
+        SeatOnCouch(crossLegged: true);
 
         var d = framing.StartDistances;
         camera.SetValues(d.X, d.Y, d.Z, framing.StartLookAngle);
         camera.SetOffset(0f, 0f, 0f);
-        camera.rotationSmooth = 10f;
-        camera.positionSmooth = 0.01f;
-        camera.SetTarget(cat.Transform, cat.Transform);
+        SnapCameraToCat(camera);
     }
 
     // The stream starts: the cat leaps up onto the shelf, then the choice is offered.

@@ -62,6 +62,7 @@ public sealed partial class Mesh
     private void Made()
     {
         if (making is null) return;
+        // The blend-shape list is this mesh's own and never replaced, so it serves as the lock.
         lock (blendShapes)
         {
             if (making is not { } task) return;
