@@ -28,6 +28,13 @@ public static class Launcher
             return ExitOk;
         }
 
+        StartupCollections.Hold();
+        try { return Start(line, options); }
+        finally { StartupCollections.Release(); }
+    }
+
+    private static int Start(CommandLine line, LaunchOptions options)
+    {
         string data;
         try { data = Path.GetFullPath(line.DataDirectory ?? WorldOptions.DefaultDataDirectory(options.ProductName)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return Fail($"--data-dir: '{line.DataDirectory}' is not a usable path.", ExitUsage); }
@@ -65,7 +72,11 @@ public static class Launcher
         if (!Boot(world, options)) return ExitFailure;
         if (line.Frames is { } frames)
         {
-            for (int i = 0; i < frames && !world.QuitRequested; i++) host.Step();
+            for (int i = 0; i < frames && !world.QuitRequested; i++)
+            {
+                host.Step();
+                StartupCollections.Release();
+            }
         }
         else
         {
@@ -74,6 +85,7 @@ public static class Launcher
             while (!world.QuitRequested)
             {
                 host.Step();
+                StartupCollections.Release();
                 if (!world.Application.PaceToRealTime) continue;
                 int ahead = (int)(world.Time.RealTime * 1000 - clock.ElapsedMilliseconds);
                 if (ahead > 0) Thread.Sleep(ahead);

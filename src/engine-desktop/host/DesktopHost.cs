@@ -52,6 +52,7 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
             frame++;
             screenshots!.CaptureThisFrame = line.Frames == frame && line.ScreenshotPath is not null;
             World.Step(dt);
+            if (frame == 1) StartupCollections.Release();
             if (line.Frames == frame) break;
         }
         double seconds = clock.Elapsed.TotalSeconds;
