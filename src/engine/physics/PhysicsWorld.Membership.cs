@@ -11,9 +11,9 @@ internal sealed partial class PhysicsWorld
 
     public void AddBody(RigidBody body)
     {
-        if (simulation.IsDisposed) return;
+        if (disposed) return;
         body.physics = this;
-        body.CreateBody(simulation);
+        body.CreateBody(Simulation);
         body.depth = Depth(body.Transform);
         // Parents before children, so a body below another is written back last.
         int index = bodies.Count;
@@ -33,7 +33,7 @@ internal sealed partial class PhysicsWorld
     public void RemoveBody(RigidBody body)
     {
         if (body.physics != this) return;
-        if (simulation.IsDisposed)
+        if (disposed)
         {
             body.physics = null;
             body.body = null;
@@ -42,7 +42,7 @@ internal sealed partial class PhysicsWorld
         moving.Clear();
         moving.AddRange(body.colliders);
         for (int i = 0; i < moving.Count; i++) RemoveShape(moving[i]);
-        body.DestroyBody(simulation);
+        body.DestroyBody(simulation!);
         body.physics = null;
         bodies.Remove(body);
         // The colliders fall to the next body up, unless they are on their way out as well.
@@ -57,7 +57,7 @@ internal sealed partial class PhysicsWorld
 
     public void AttachCollider(Collider collider)
     {
-        if (collider.physics == this || simulation.IsDisposed) return;
+        if (collider.physics == this || disposed) return;
         collider.physics = this;
         colliders.Add(collider);
         AddShape(collider);
@@ -66,7 +66,7 @@ internal sealed partial class PhysicsWorld
     public void DetachCollider(Collider collider)
     {
         if (collider.physics != this) return;
-        if (simulation.IsDisposed)
+        if (disposed)
         {
             collider.physics = null;
             return;
@@ -81,7 +81,7 @@ internal sealed partial class PhysicsWorld
     /// <summary>New dimensions, centre or trigger flag. Ongoing pairs carry on: they end only if the new shape no longer touches.</summary>
     public void RebuildCollider(Collider collider)
     {
-        if (collider.physics == this && !simulation.IsDisposed) Reattach(collider);
+        if (collider.physics == this && !disposed) Reattach(collider);
     }
 
     /// <summary>A fresh shape on whichever body is now nearest.</summary>
@@ -106,22 +106,25 @@ internal sealed partial class PhysicsWorld
                 body.UpdateMass();
             }
         }
-        else if (shape is not null)
-        {
-            var host = simulation.CreateRigidBody();
-            host.Tag = collider;
-            var t = collider.Transform;
-            collider.syncedPosition = t.Position;
-            collider.syncedRotation = t.Rotation;
-            host.Position = collider.syncedPosition.ToJ();
-            host.Orientation = collider.syncedRotation.ToJ();
-            host.MotionType = MotionType.Static;
-            host.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            collider.staticBody = host;
-        }
+        else if (shape is not null && simulation is not null) PlaceStatic(collider);
         if (shape is null) return;
         shapeOwners[shape.ShapeId] = collider;
         if (collider.IsTrigger) triggers.Add(collider);
+    }
+
+    /// <summary>A static host body in the library's world for a collider no rigid body carries.</summary>
+    private void PlaceStatic(Collider collider)
+    {
+        var host = simulation!.CreateRigidBody();
+        host.Tag = collider;
+        var t = collider.Transform;
+        collider.syncedPosition = t.Position;
+        collider.syncedRotation = t.Rotation;
+        host.Position = collider.syncedPosition.ToJ();
+        host.Orientation = collider.syncedRotation.ToJ();
+        host.MotionType = MotionType.Static;
+        host.AddShape(collider.shape!, MassInertiaUpdateMode.Preserve);
+        collider.staticBody = host;
     }
 
     private void RemoveShape(Collider collider)
@@ -131,7 +134,7 @@ internal sealed partial class PhysicsWorld
         {
             shapeOwners.Remove(shape.ShapeId);
             triggers.Remove(collider);
-            if (collider.staticBody is { } host) simulation.Remove(host);
+            if (collider.staticBody is { } host) simulation!.Remove(host);
             else if (collider.attachedBody?.body is { } carrier)
             {
                 carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);

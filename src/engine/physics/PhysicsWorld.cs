@@ -1,5 +1,8 @@
 // The physics simulation of one engine world: created when the first rigid body or collider is
-// enabled, run once per fixed step before the behaviours' physics-step hooks. A step takes the
+// enabled, run once per fixed step before the behaviours' physics-step hooks. The library's own
+// world is made later, when the first body arrives or a ray is cast: colliders alone never touch
+// one another, so a scene of furniture starts without the library's set-up, and its colliders
+// join then in the order they came, as they would have joined from the start. A step takes the
 // transforms and forces in, advances the library's world by the fixed step on this thread (so the
 // result is the same on every run), writes dynamic bodies back to their transforms and then
 // delivers trigger and collision callbacks.
@@ -14,7 +17,9 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     private static readonly ConditionalWeakTable<World, PhysicsWorld> worlds = new();
 
     private readonly World world;
-    private readonly JWorld simulation = new();
+    private JWorld? simulation;
+    private bool disposed;
+    private System.Numerics.Vector3 gravity = Physics.DefaultGravity;
     private readonly List<RigidBody> bodies = new(64);
     private readonly List<Collider> colliders = new(64);
     private readonly Dictionary<ulong, Collider> shapeOwners = new(128);
@@ -28,11 +33,25 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     {
         this.world = world;
         events = new PhysicsEvents(world.Log);
-        simulation.BroadPhaseFilter = new TriggerPairFilter();
-        // The library's regular solver takes touching bodies in an order that can change from run
-        // to run, so a pile of pizza came down differently each time; this one keeps it.
-        simulation.SolveMode = Jitter2.SolveMode.Deterministic;
         world.AddSystem(SystemPhase.PhysicsStep, this);
+    }
+
+    private JWorld Simulation => simulation ?? CreateSimulation();
+
+    private JWorld CreateSimulation()
+    {
+        simulation = new JWorld
+        {
+            BroadPhaseFilter = new TriggerPairFilter(),
+            // The library's regular solver takes touching bodies in an order that can change from
+            // run to run, so a pile of pizza came down differently each time; this one keeps it.
+            SolveMode = Jitter2.SolveMode.Deterministic,
+            Gravity = gravity.ToJ(),
+        };
+        // Scale changes since a shape was built are picked up by the next step, as ever.
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].shape is not null) PlaceStatic(colliders[i]);
+        return simulation;
     }
 
     /// <summary>The physics of <paramref name="world"/>, created on first use.</summary>
@@ -43,16 +62,22 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 
     public System.Numerics.Vector3 Gravity
     {
-        get => simulation.Gravity.ToNumerics();
-        set => simulation.Gravity = value.ToJ();
+        get => gravity;
+        set
+        {
+            gravity = value;
+            if (simulation is not null) simulation.Gravity = value.ToJ();
+        }
     }
 
     public long StepCount => stepCount;
 
     public void Run(World w)
     {
-        if (simulation.IsDisposed) return;
+        if (disposed) return;
         stepCount++;
+        // Nothing but static colliders: nothing can move or touch.
+        if (simulation is null) return;
         const float step = Clock.FixedStep;
         for (int i = 0; i < bodies.Count; i++) bodies[i].PushState(step);
         bool moved = SyncColliders();
@@ -68,16 +93,17 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 
     public bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, LayerMask mask, TriggerInteraction triggerInteraction, out RaycastHit hit)
     {
-        if (!simulation.IsDisposed) return raycaster.Cast(simulation.DynamicTree, origin, direction, maxDistance, mask, triggerInteraction, out hit);
+        if (!disposed && colliders.Count > 0) return raycaster.Cast(Simulation.DynamicTree, origin, direction, maxDistance, mask, triggerInteraction, out hit);
         hit = default;
         return false;
     }
 
     public void Dispose()
     {
-        if (simulation.IsDisposed) return;
+        if (disposed) return;
+        disposed = true;
         world.RemoveSystem(SystemPhase.PhysicsStep, this);
-        simulation.Dispose();
+        simulation?.Dispose();
     }
 
     /// <summary>Keeps trigger shapes out of the solver: they report overlaps, nothing bounces off them.</summary>

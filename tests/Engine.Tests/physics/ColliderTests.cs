@@ -58,6 +58,37 @@ public sealed class ColliderTests
     }
 
     [Fact]
+    public void Colliders_moved_and_rescaled_before_any_body_comes_catch_it_where_they_are_now()
+    {
+        using var test = new TestHost();
+        var floor = PhysicsFixtures.Floor();
+        test.Step(10);
+        // Two units thick with its top at -1.5.
+        floor.Transform.Position = new Vector3(0, -2.5f, 0);
+        floor.Transform.LocalScale = new Vector3(1, 2, 1);
+        test.Step();
+
+        var box = PhysicsFixtures.Box("Box", new Vector3(0, 1, 0));
+        test.Host.StepSeconds(3);
+
+        Assert.InRange(box.Transform.Position.Y, -1.03f, -0.98f);
+    }
+
+    [Fact]
+    public void Gravity_set_before_any_body_comes_holds_for_the_first_one()
+    {
+        using var test = new TestHost();
+        PhysicsFixtures.Floor();
+        Engine.Physics.Gravity = Vector3.Zero;
+
+        var box = PhysicsFixtures.Box("Box", new Vector3(0, 2, 0));
+        test.Host.StepSeconds(1);
+
+        Assert.Equal(Vector3.Zero, Engine.Physics.Gravity);
+        Assert.Equal(2f, box.Transform.Position.Y, 0.001f);
+    }
+
+    [Fact]
     public void A_mesh_without_volume_is_left_out_with_an_error()
     {
         using var test = new TestHost();
