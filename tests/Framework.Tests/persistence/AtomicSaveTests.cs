@@ -45,6 +45,27 @@ public class AtomicSaveTests
     }
 
     [Fact]
+    public void ASaveOfWhatTheFileHoldsLeavesItAndAChangeReplacesIt()
+    {
+        using var host = new ModuleHost();
+        var shop = host.CreateShop();
+        shop.IncrementCoins(5);
+        var longAgo = new DateTime(2001, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(host.ShopFile, longAgo);
+
+        shop.SaveSettings();
+        Assert.Equal(longAgo, File.GetLastWriteTimeUtc(host.ShopFile));
+
+        File.Delete(host.ShopFile);
+        shop.SaveSettings();
+        Assert.Equal(5, host.ReadShopFile().coins);
+
+        shop.IncrementCoins(1);
+        Assert.Equal(6, host.ReadShopFile().coins);
+        Assert.Equal(0, host.LoggedExceptions);
+    }
+
+    [Fact]
     public void AMissingFileIsNoErrorAndTheDataFolderIsMadeAtTheFirstSave()
     {
         using var host = new ModuleHost();

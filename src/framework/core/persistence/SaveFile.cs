@@ -32,12 +32,20 @@ internal static class SaveFile
         return null;
     }
 
-    /// <summary>Writes the record; false (and logged) when the file could not be replaced.</summary>
+    /// <summary>
+    /// Writes the record; false (and logged) when the file could not be replaced. A file that
+    /// already holds these very bytes is left as it is: a launch saves the progress it just read,
+    /// and replacing a file waits for the disk.
+    /// </summary>
     public static bool Save<T>(string path, T record) where T : class, ISaveRecord<T>
     {
         try
         {
-            DataFile.Replace(path, record, static (stream, record) => SaveRecordWriter.Write(stream, record));
+            var bytes = new MemoryStream(1024);
+            SaveRecordWriter.Write(bytes, record);
+            var written = bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
+            if (Holds(path, written)) return true;
+            DataFile.Replace(path, bytes, static (stream, bytes) => bytes.WriteTo(stream));
             return true;
         }
         catch (Exception e)
@@ -45,5 +53,11 @@ internal static class SaveFile
             Log.Exception(e, Path.GetFileName(path));
             return false;
         }
+    }
+
+    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        try { return DataFile.Inspect(path) == DataFileKind.File && DataFile.ReadAll(path, MaxBytes).AsSpan().SequenceEqual(bytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return false; }
     }
 }
