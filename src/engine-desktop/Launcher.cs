@@ -39,12 +39,15 @@ public static class Launcher
         try { data = Path.GetFullPath(line.DataDirectory ?? WorldOptions.DefaultDataDirectory(options.ProductName)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return Fail($"--data-dir: '{line.DataDirectory}' is not a usable path.", ExitUsage); }
         catch (InvalidOperationException e) { return Fail(e.Message, ExitFailure); }
-        if (DataFolder.CheckWritable(data) is { } folderError) return Fail(folderError, ExitFailure);
         if (!line.Headless && DisplayCheck.Missing() is { } displayError) return Fail(displayError, ExitFailure);
 
+        // Opening the log is the data folder's write test; only a failure asks the folder why.
         FileLogSink fileLog;
         try { fileLog = new FileLogSink(Path.Combine(data, "logs")); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot write the log in '{data}': {e.Message}", ExitFailure); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(DataFolder.CheckWritable(data) ?? $"cannot write the log in '{data}': {e.Message}", ExitFailure);
+        }
 
         var worldOptions = new WorldOptions
         {

@@ -36,7 +36,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string folder)
     {
         Directory.CreateDirectory(folder);
-        Path = System.IO.Path.Combine(folder, $"{Prefix}{DateTime.UtcNow:yyyyMMdd-HHmmss}-{Environment.ProcessId}{Extension}");
+        Path = System.IO.Path.Combine(folder, $"{Prefix}{Stamp(DateTime.UtcNow)}-{Environment.ProcessId}{Extension}");
         writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
         // Off the start's path: nothing waits for old files to go.
         Tidied = Task.Run(() => RemoveOldFiles(folder));
@@ -57,6 +57,23 @@ public sealed class FileLogSink : ILogSink, IDisposable
     }
 
     public override string ToString() => $"'{Path}'";
+
+    /// <summary>yyyyMMdd-HHmmss, written digit by digit: the date formatter's first use costs a start a millisecond.</summary>
+    internal static string Stamp(DateTime t) => string.Create(15, t, static (s, t) =>
+    {
+        Digits(s[..4], t.Year);
+        Digits(s[4..6], t.Month);
+        Digits(s[6..8], t.Day);
+        s[8] = '-';
+        Digits(s[9..11], t.Hour);
+        Digits(s[11..13], t.Minute);
+        Digits(s[13..15], t.Second);
+    });
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (int i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
+    }
 
     // The names sort by their UTC start time.
     private static void RemoveOldFiles(string folder)

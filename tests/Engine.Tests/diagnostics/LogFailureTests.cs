@@ -60,4 +60,14 @@ public class LogFailureTests
         Assert.True(File.Exists(Path.Combine(folder, "notes.txt")));
         Directory.Delete(folder, recursive: true);
     }
+
+    [Theory]
+    [InlineData("2026-12-24T04:05:06")]
+    [InlineData("0999-01-01T00:00:00")]
+    [InlineData("9999-12-31T23:59:59")]
+    public void A_log_file_is_named_by_its_start_time_as_the_date_formatter_writes_it(string time)
+    {
+        var t = DateTime.Parse(time, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(t.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture), FileLogSink.Stamp(t));
+    }
 }
