@@ -62,6 +62,12 @@ public abstract class Collider : Component
     /// <summary>The library's shape for these dimensions in the object's lossy scale, or null when it has no volume.</summary>
     internal abstract RigidBodyShape? CreateShape(Vector3 scale);
 
+    /// <summary>
+    /// True when the shape can always be built, so a static one may be built when the library's
+    /// world is made; false when building may refuse it, which is reported when the collider comes.
+    /// </summary>
+    internal virtual bool ShapeCanWait => true;
+
     /// <summary>True when what the shape is built from changed outside the collider (a mesh was edited).</summary>
     internal virtual bool SourceChanged => false;
 

@@ -41,6 +41,8 @@ public sealed class MeshCollider : Collider
         Rebuild();
     }
 
+    internal override bool ShapeCanWait => false;
+
     internal override bool SourceChanged => mesh is not null && mesh.Version != builtVersion;
 
     internal override RigidBodyShape? CreateShape(Vector3 scale)

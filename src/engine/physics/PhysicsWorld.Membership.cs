@@ -95,6 +95,9 @@ internal sealed partial class PhysicsWorld
     {
         var body = FindBody(collider);
         collider.attachedBody = body;
+        // A static collider whose shape cannot be refused waits for the library's world: nothing
+        // can touch it before then, and there is nothing to report about it early.
+        if (body is null && simulation is null && collider.ShapeCanWait) return;
         var shape = collider.BuildShape(out _);
         collider.shape = shape;
         if (body is not null)

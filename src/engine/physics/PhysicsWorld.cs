@@ -50,7 +50,11 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         };
         // Scale changes since a shape was built are picked up by the next step, as ever.
         for (int i = 0; i < colliders.Count; i++)
-            if (colliders[i].shape is not null) PlaceStatic(colliders[i]);
+        {
+            var c = colliders[i];
+            if (c.shape is not null) PlaceStatic(c);
+            else if (c.ShapeCanWait) AddShape(c);
+        }
         return simulation;
     }
 

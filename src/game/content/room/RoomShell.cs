@@ -77,22 +77,18 @@ internal static class RoomShell
             c.Add(disc, new Vector3(0, 0.008f, 0), new Vector3(1.94f, 0.008f, 1.26f), Vector3.Zero, Color.FromHex(0xF1DFC6));
         });
         var rug = ModelParts.Solid(room, "Rug", mesh, plain, new Vector3(0, 0, -0.25f), Vector3.One);
-        // Things knocked down land on the rug as on the floor (and break on it): it is ground too,
-        // its collider the oval's outline at the floor and at the rug's top.
+        // Things knocked down land on the rug as on the floor (and break on it): it is ground too.
+        // Its collider is the oval filled by four boxes with their corners on the outline; in the
+        // slivers left at the edge a thing sits on the floor, 1.2 cm lower.
         rug.SceneObject.Tag = Tags.GROUND;
-        const int around = 32;
-        var outline = new Vector3[around * 2];
-        for (int i = 0; i < around; i++)
+        const float top = 0.012f;
+        foreach (float degrees in (ReadOnlySpan<float>)[18f, 36f, 54f, 72f])
         {
-            float a = i * MathF.Tau / around;
-            var edge = new Vector3(MathF.Sin(a) * 1.5f, 0, MathF.Cos(a) * 1.1f);
-            outline[2 * i] = edge;
-            outline[2 * i + 1] = edge + new Vector3(0, 0.012f, 0);
+            float a = degrees * MathF.PI / 180f;
+            var box = rug.SceneObject.AddComponent<BoxCollider>();
+            box.Size = new Vector3(3.0f * MathF.Cos(a), top, 2.2f * MathF.Sin(a));
+            box.Center = new Vector3(0, top / 2, 0);
         }
-        // Shaped before it is added, so it never joins the physics without a shape.
-        var collider = new MeshCollider();
-        collider.SetVertices(outline);
-        rug.SceneObject.AddComponent(collider);
     }
 
     private static void BuildWalls(SceneObject room, Material plain)
