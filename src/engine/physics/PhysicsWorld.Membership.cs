@@ -73,8 +73,8 @@ internal sealed partial class PhysicsWorld
         }
         RemoveShape(collider);
         colliders.Remove(collider);
-        contacts.Forget(collider);
-        triggers.Forget(collider);
+        contacts?.Forget(collider);
+        triggers?.Forget(collider);
         collider.physics = null;
     }
 
@@ -110,9 +110,14 @@ internal sealed partial class PhysicsWorld
             }
         }
         else if (shape is not null && simulation is not null) PlaceStatic(collider);
-        if (shape is null) return;
-        shapeOwners[shape.ShapeId] = collider;
-        if (collider.IsTrigger) triggers.Add(collider);
+        // A shape built before the library's world is registered when that world is made.
+        if (shape is not null && simulation is not null) Register(collider);
+    }
+
+    private void Register(Collider collider)
+    {
+        shapeOwners![collider.shape!.ShapeId] = collider;
+        if (collider.IsTrigger) triggers!.Add(collider);
     }
 
     /// <summary>A static host body in the library's world for a collider no rigid body carries.</summary>
@@ -135,8 +140,8 @@ internal sealed partial class PhysicsWorld
         var shape = collider.shape;
         if (shape is not null)
         {
-            shapeOwners.Remove(shape.ShapeId);
-            triggers.Remove(collider);
+            shapeOwners?.Remove(shape.ShapeId);
+            triggers?.Remove(collider);
             if (collider.staticBody is { } host) simulation!.Remove(host);
             else if (collider.attachedBody?.body is { } carrier)
             {

@@ -17,22 +17,22 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     private static readonly ConditionalWeakTable<World, PhysicsWorld> worlds = new();
 
     private readonly World world;
-    private JWorld? simulation;
     private bool disposed;
     private System.Numerics.Vector3 gravity = Physics.DefaultGravity;
     private readonly List<RigidBody> bodies = new(64);
     private readonly List<Collider> colliders = new(64);
-    private readonly Dictionary<ulong, Collider> shapeOwners = new(128);
-    private readonly ContactTracker contacts = new();
-    private readonly TriggerTracker triggers = new();
-    private readonly Raycaster raycaster = new();
-    private readonly PhysicsEvents events;
     private long stepCount;
+    // Made with the library's world, all null until then.
+    private JWorld? simulation;
+    private Dictionary<ulong, Collider>? shapeOwners;
+    private ContactTracker? contacts;
+    private TriggerTracker? triggers;
+    private Raycaster? raycaster;
+    private PhysicsEvents? events;
 
     private PhysicsWorld(World world)
     {
         this.world = world;
-        events = new PhysicsEvents(world.Log);
         world.AddSystem(SystemPhase.PhysicsStep, this);
     }
 
@@ -48,12 +48,22 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             SolveMode = Jitter2.SolveMode.Deterministic,
             Gravity = gravity.ToJ(),
         };
+        shapeOwners = new Dictionary<ulong, Collider>(128);
+        contacts = new ContactTracker();
+        triggers = new TriggerTracker();
+        raycaster = new Raycaster();
+        events = new PhysicsEvents(world.Log);
         // Scale changes since a shape was built are picked up by the next step, as ever.
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.shape is not null) PlaceStatic(c);
-            else if (c.ShapeCanWait) AddShape(c);
+            if (c.shape is null)
+            {
+                if (c.ShapeCanWait) AddShape(c);
+                continue;
+            }
+            PlaceStatic(c);
+            Register(c);
         }
         return simulation;
     }
@@ -90,14 +100,18 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
         // shapes are, so a room of furniture costs no simulation step.
         if (bodies.Count > 0 || moved) simulation.Step(step, multiThread: false);
         for (int i = 0; i < bodies.Count; i++) bodies[i].PullState();
-        triggers.Update(simulation, stepCount, events);
-        contacts.Update(simulation, shapeOwners, stepCount, events);
-        events.Deliver();
+        triggers!.Update(simulation, stepCount, events!);
+        contacts!.Update(simulation, shapeOwners!, stepCount, events!);
+        events!.Deliver();
     }
 
     public bool Raycast(System.Numerics.Vector3 origin, System.Numerics.Vector3 direction, float maxDistance, LayerMask mask, TriggerInteraction triggerInteraction, out RaycastHit hit)
     {
-        if (!disposed && colliders.Count > 0) return raycaster.Cast(Simulation.DynamicTree, origin, direction, maxDistance, mask, triggerInteraction, out hit);
+        if (!disposed && colliders.Count > 0)
+        {
+            var tree = Simulation.DynamicTree;
+            return raycaster!.Cast(tree, origin, direction, maxDistance, mask, triggerInteraction, out hit);
+        }
         hit = default;
         return false;
     }
