@@ -1,6 +1,7 @@
 // Which bodies and colliders take part, and which body carries each collider's shape. A collider
 // belongs to the nearest enabled rigid body on its object or above it; when bodies come and go,
 // the colliders below them move to the body that is now nearest (or become static).
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 
 namespace Engine;
@@ -100,15 +101,7 @@ internal sealed partial class PhysicsWorld
         if (body is null && simulation is null && collider.ShapeCanWait) return;
         var shape = collider.BuildShape(out _);
         collider.shape = shape;
-        if (body is not null)
-        {
-            body.colliders.Add(collider);
-            if (shape is not null)
-            {
-                body.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-                body.UpdateMass();
-            }
-        }
+        if (body is not null) Carry(body, collider);
         else if (shape is not null && simulation is not null) PlaceStatic(collider);
         // A shape built before the library's world is registered when that world is made.
         if (shape is not null && simulation is not null) Register(collider);
@@ -118,6 +111,31 @@ internal sealed partial class PhysicsWorld
     {
         shapeOwners![collider.shape!.ShapeId] = collider;
         if (collider.IsTrigger) triggers!.Add(collider);
+    }
+
+    // What touches the library's bodies stays out of AddShape and RemoveShape, which a room of
+    // static colliders runs without ever loading the library; inlined, it would load it there.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void Carry(RigidBody body, Collider collider)
+    {
+        body.colliders.Add(collider);
+        if (collider.shape is null) return;
+        body.body!.AddShape(collider.shape, MassInertiaUpdateMode.Preserve);
+        body.UpdateMass();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Unregister(Collider collider)
+    {
+        var shape = collider.shape!;
+        shapeOwners?.Remove(shape.ShapeId);
+        triggers?.Remove(collider);
+        if (collider.staticBody is { } host) simulation!.Remove(host);
+        else if (collider.attachedBody is { body: { } carrier } body)
+        {
+            carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.UpdateMass();
+        }
     }
 
     /// <summary>A static host body in the library's world for a collider no rigid body carries.</summary>
@@ -137,18 +155,7 @@ internal sealed partial class PhysicsWorld
 
     private void RemoveShape(Collider collider)
     {
-        var shape = collider.shape;
-        if (shape is not null)
-        {
-            shapeOwners?.Remove(shape.ShapeId);
-            triggers?.Remove(collider);
-            if (collider.staticBody is { } host) simulation!.Remove(host);
-            else if (collider.attachedBody?.body is { } carrier)
-            {
-                carrier.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-                collider.attachedBody.UpdateMass();
-            }
-        }
+        if (collider.shape is not null) Unregister(collider);
         collider.attachedBody?.colliders.Remove(collider);
         collider.attachedBody = null;
         collider.staticBody = null;
