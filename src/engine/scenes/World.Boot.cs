@@ -25,7 +25,10 @@ public sealed partial class World
         RunHooks(StartupTime.AfterFirstScene, marked);
     }
 
-    private void RunHooks(StartupTime time, List<(StartupTime, MethodInfo)> marked)
+    // A class, not a tuple: a list of tuples holding an enum is code the runtime compiles at start.
+    private sealed record MarkedHook(StartupTime Time, MethodInfo Method);
+
+    private void RunHooks(StartupTime time, List<MarkedHook> marked)
     {
         foreach (var (t, method) in marked)
         {
@@ -40,9 +43,9 @@ public sealed partial class World
         }
     }
 
-    private List<(StartupTime, MethodInfo)> FindMarkedHooks()
+    private List<MarkedHook> FindMarkedHooks()
     {
-        var found = new List<(StartupTime, MethodInfo)>();
+        var found = new List<MarkedHook>();
         var engine = typeof(World).Assembly;
         var assemblies = Options.StartupAssemblies ?? AppDomain.CurrentDomain.GetAssemblies();
         foreach (var assembly in assemblies)
@@ -53,7 +56,7 @@ public sealed partial class World
                 var mark = method.GetCustomAttribute<RunAtStartupAttribute>();
                 if (mark is null) continue;
                 if (method.GetParameters().Length != 0) throw new InvalidOperationException($"Start-up hook {method.DeclaringType?.Name}.{method.Name} must take no parameters.");
-                found.Add((mark.Time, method));
+                found.Add(new MarkedHook(mark.Time, method));
             }
         }
         return found;

@@ -22,7 +22,6 @@ internal sealed class PoseMixer
 {
     private readonly Transform root;
     private readonly List<TargetSlot> slots = new();
-    private readonly Dictionary<(object, SlotKind, int), int> slotIndex = new();
     private readonly Dictionary<Clip, ClipBinding> bindings = new();
     private float[] sum = new float[16];
     private float[] weight = new float[16];
@@ -126,15 +125,26 @@ internal sealed class PoseMixer
                 return -1;
             }
         }
-        var key = (target, kind, index);
-        if (!slotIndex.TryGetValue(key, out int slot))
+        int slot = FindSlot(target, kind, index);
+        if (slot < 0)
         {
             slot = slots.Count;
             slots.Add(new TargetSlot(kind, target, index));
-            slotIndex[key] = slot;
             Grow(slots.Count * 4);
         }
         return slot * 4 + component;
+    }
+
+    // A search rather than a map keyed by (target, kind, index): binding happens once per clip, a
+    // rig has tens of slots, and a tuple key is code the runtime would compile at start.
+    private int FindSlot(object target, SlotKind kind, int index)
+    {
+        for (int i = 0; i < slots.Count; i++)
+        {
+            var s = slots[i];
+            if (ReferenceEquals(s.Target, target) && s.Kind == kind && s.Index == index) return i;
+        }
+        return -1;
     }
 
     private SceneObject? FindPath(string path)

@@ -3,23 +3,26 @@
 // complete poses and nothing is left where an earlier clip put it.
 using Engine;
 
+/// <summary>One animated channel of a rig and the value it has as built; a class, so the lists of them share the runtime's ready-made code.</summary>
+public sealed record RigChannel(string Path, ClipProperty Property, float Resting, string Shape);
+
 /// <summary>The animated channels of a model, each with the value it has as built.</summary>
 public sealed class Rig
 {
-    private readonly List<(string Path, ClipProperty Property, float Resting, string Shape)> channels = new();
+    private readonly List<RigChannel> channels = new();
 
-    public IReadOnlyList<(string Path, ClipProperty Property, float Resting, string Shape)> Channels => channels;
+    public IReadOnlyList<RigChannel> Channels => channels;
 
     public Rig Channel(string path, ClipProperty property, float rest = 0f)
     {
-        channels.Add((path, property, rest, ""));
+        channels.Add(new RigChannel(path, property, rest, ""));
         return this;
     }
 
     /// <summary>A blend-shape weight (0..100) of the renderer at <paramref name="path"/>.</summary>
     public Rig Shape(string path, string shape, float rest = 0f)
     {
-        channels.Add((path, ClipProperty.BlendShape, rest, shape));
+        channels.Add(new RigChannel(path, ClipProperty.BlendShape, rest, shape));
         return this;
     }
 
