@@ -4,11 +4,11 @@ namespace Engine;
 
 public sealed partial class World
 {
-    private readonly List<(StartupTime Time, Action Hook)> startupHooks = new();
+    private readonly List<CodeHook> startupHooks = new();
     private bool booted;
 
     /// <summary>Registers a start-up routine in code, beside those marked with <see cref="RunAtStartupAttribute"/>.</summary>
-    public void AddStartupHook(StartupTime time, Action hook) => startupHooks.Add((time, hook));
+    public void AddStartupHook(StartupTime time, Action hook) => startupHooks.Add(new CodeHook(time, hook));
 
     /// <summary>
     /// Starts the launch: the before-first-scene hooks, the first scene of the build list (if any),
@@ -25,8 +25,9 @@ public sealed partial class World
         RunHooks(StartupTime.AfterFirstScene, marked);
     }
 
-    // A class, not a tuple: a list of tuples holding an enum is code the runtime compiles at start.
+    // Classes, not tuples: a list of tuples holding an enum is code the runtime compiles at start.
     private sealed record MarkedHook(StartupTime Time, MethodInfo Method);
+    private sealed record CodeHook(StartupTime Time, Action Hook);
 
     private void RunHooks(StartupTime time, List<MarkedHook> marked)
     {

@@ -65,14 +65,3 @@ public sealed partial class UIElement
     }
 }
 
-public sealed partial class UIElement
-{
-    /// <summary>Compares kinds as integers, so the element map looks them up without boxing.</summary>
-    public sealed class Comparer : IEqualityComparer<UIElementType>
-    {
-        public static readonly Comparer Instance = new();
-
-        public bool Equals(UIElementType x, UIElementType y) => (int)x == (int)y;
-        public int GetHashCode(UIElementType obj) => (int)obj;
-    }
-}

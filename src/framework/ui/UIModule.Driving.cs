@@ -12,7 +12,7 @@ public partial class UIModule
     /// </summary>
     public bool IsShownAndInteractable(UIElementType kind)
     {
-        if (!uiElementsDictionary.TryGetValue(kind, out var element) || !element.IsVisible) return false;
+        if (Registered(kind) is not { IsVisible: true } element) return false;
         var handler = element.NavigationHandler!;
         return handler.SceneObject.ActiveInHierarchy && TakesInput(handler.Transform) && !IsCovered();
     }

@@ -15,7 +15,10 @@ public partial class UIModule
 
     /// <summary>Authored list of elements; compacted at creation.</summary>
     public UIElement[] uiElements = [];
-    private readonly Dictionary<UIElementType, UIElement> uiElementsDictionary = new(16, UIElement.Comparer.Instance);
+    // The elements as registered at creation; the last of a kind wins. Looked through rather than
+    // mapped by kind: a map keyed by an enum is code the runtime compiles at start, for a score of
+    // elements.
+    private UIElement[] registered = [];
 
     /// <summary>Raised after every immediate show; for games on the framework.</summary>
     public UIElementDelegate? OnUIElementShown;
@@ -27,7 +30,7 @@ public partial class UIModule
             AnimationSystem<UIElementSetVisibilityJob>.NewAnimation().Initialize(target, true, delay, duration, autoHideInSeconds);
             return;
         }
-        if (!uiElementsDictionary.TryGetValue(target, out var element)) return;
+        if (Registered(target) is not { } element) return;
         element.Show(duration);
         RunEntryActions(target);
         if (autoHideInSeconds > 0f) Hide(target, duration, autoHideInSeconds);
@@ -41,12 +44,20 @@ public partial class UIModule
             AnimationSystem<UIElementSetVisibilityJob>.NewAnimation().Initialize(target, false, delay, duration, 0f);
             return;
         }
-        if (!uiElementsDictionary.TryGetValue(target, out var element) || !element.IsVisible) return;
+        if (Registered(target) is not { IsVisible: true } element) return;
         element.Hide(duration);
         RunExitActions(target);
     }
 
-    public bool IsVisible(UIElementType target) => uiElementsDictionary.TryGetValue(target, out var element) && element.IsVisible;
+    public bool IsVisible(UIElementType target) => Registered(target) is { IsVisible: true };
+
+    private UIElement? Registered(UIElementType kind)
+    {
+        var all = registered;
+        for (int i = all.Length - 1; i >= 0; i--)
+            if (all[i].Type == kind) return all[i];
+        return null;
+    }
 
     public void HideAllHUDElements(float duration = UI_ELEMENTS_DEFAULT_TOGGLE_DURATION) => HideAll(UIElement.UI_HUD_ELEMENTS, duration);
     public void HideAllTutorials(float duration = UI_ELEMENTS_DEFAULT_TOGGLE_DURATION) => HideAll(UIElement.UI_TUTORIALS, duration);
@@ -122,8 +133,8 @@ public partial class UIModule
                 if (at < 0) { canvases.Add(canvas); members.Add(new List<UIElement>(2)); at = canvases.Count - 1; }
                 members[at].Add(element);
             }
-            uiElementsDictionary[element.Type] = element;
         }
+        registered = (UIElement[])uiElements.Clone();
         for (int c = 0; c < canvases.Count; c++)
         {
             var holder = new UIElementCanvas(canvases[c], members[c].ToArray());

@@ -34,7 +34,7 @@ public partial class UIModule
     }
 
     private RectTransform HintRect(UIElementType kind) =>
-        (RectTransform)uiElementsDictionary[kind].NavigationHandler!.Transform;
+        (RectTransform)(Registered(kind) ?? throw new KeyNotFoundException($"No {kind} element is registered.")).NavigationHandler!.Transform;
 
     private static void SetY(RectTransform rt, float y) => rt.AnchoredPosition = new Vector2(rt.AnchoredPosition.X, y);
 }
