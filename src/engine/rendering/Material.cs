@@ -5,7 +5,9 @@ namespace Engine;
 public sealed class Material
 {
     private readonly Dictionary<string, Texture?> textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Color> colors = new(StringComparer.Ordinal);
+    // Made by the first named colour: few materials have one, and a map of colours is code the
+    // runtime compiles when it is first used.
+    private Dictionary<string, Color>? colors;
     private Texture? mainTexture;
 
     public Material(string name = "material", Color? color = null, Texture? texture = null)
@@ -25,7 +27,7 @@ public sealed class Material
         Emission = source.Emission;
         foreach (var (k, v) in source.textures) textures[k] = v;
         ResolveDrawnTexture();
-        foreach (var (k, v) in source.colors) colors[k] = v;
+        if (source.colors is { } named) colors = new Dictionary<string, Color>(named, StringComparer.Ordinal);
     }
 
     public string Name { get; set; }
@@ -50,9 +52,9 @@ public sealed class Material
         ResolveDrawnTexture();
     }
     public Texture? GetTexture(string property) => textures.TryGetValue(property, out var t) ? t : null;
-    public void SetColor(string property, Color color) => colors[property] = color;
-    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.White;
-    public bool HasProperty(string property) => textures.ContainsKey(property) || colors.ContainsKey(property);
+    public void SetColor(string property, Color color) => (colors ??= new Dictionary<string, Color>(StringComparer.Ordinal))[property] = color;
+    public Color GetColor(string property) => colors is not null && colors.TryGetValue(property, out var c) ? c : Color.White;
+    public bool HasProperty(string property) => textures.ContainsKey(property) || (colors?.ContainsKey(property) ?? false);
 
     private void ResolveDrawnTexture() => DrawnTexture = mainTexture ?? GetTexture("_MainTex") ?? GetTexture("_BaseMap");
 

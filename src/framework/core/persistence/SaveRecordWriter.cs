@@ -10,7 +10,10 @@ internal sealed class SaveRecordWriter
 
     private readonly NrbfRecordWriter output;
     private readonly SaveSchema schema;
-    private readonly List<(int Id, SaveMemberKind Kind, object Items)> lists = new(4);
+    private readonly List<ListMember> lists = new(4);
+
+    // A class, not a tuple: a list of tuples holding an enum is code the runtime compiles at start.
+    private sealed record ListMember(int Id, SaveMemberKind Kind, object Items);
     private int nextId = LibraryId + 1;
     private int member;
 
@@ -65,7 +68,7 @@ internal sealed class SaveRecordWriter
     {
         Next(kind);
         int id = nextId++;
-        lists.Add((id, kind, items));
+        lists.Add(new ListMember(id, kind, items));
         output.Reference(id);
     }
 
