@@ -1,23 +1,15 @@
 // Advances a world's clip animations and state machines once per frame, after stepped routines.
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 internal sealed class AnimationRunner : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<World, AnimationRunner> runners = new();
     private readonly ActiveSet<ClipAnimation> clips = new();
     private readonly ActiveSet<AnimationStateMachine> machines = new();
 
     private AnimationRunner(World world) => world.AddSystem(SystemPhase.Animation, this);
 
-    public static AnimationRunner For(World world)
-    {
-        if (runners.TryGetValue(world, out var runner)) return runner;
-        runner = new AnimationRunner(world);
-        runners.Add(world, runner);
-        return runner;
-    }
+    public static AnimationRunner For(World world) => world.Slot(static w => new AnimationRunner(w));
 
     public void Add(ClipAnimation c) => clips.Add(c);
     public void Remove(ClipAnimation c) => clips.Remove(c);

@@ -1,13 +1,11 @@
 // A world's sound sources and listener. Once per frame, before rendering, it advances every
 // playing source on real time and works out how loud each one is; the host only applies that.
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 public sealed class AudioMixer : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<World, AudioMixer> mixers = new();
 
     private readonly World world;
     private readonly List<AudioListener> listeners = new(1);
@@ -19,7 +17,7 @@ public sealed class AudioMixer : IFrameSystem
         world.AddSystem(SystemPhase.BeforeRender, this);
     }
 
-    public static AudioMixer Of(World world) => mixers.GetValue(world, w => new AudioMixer(w));
+    public static AudioMixer Of(World world) => world.Slot(static w => new AudioMixer(w));
 
     public List<AudioSource> Sources { get; } = new(16);
 

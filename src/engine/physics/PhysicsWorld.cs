@@ -6,7 +6,6 @@
 // transforms and forces in, advances the library's world by the fixed step on this thread (so the
 // result is the same on every run), writes dynamic bodies back to their transforms and then
 // delivers trigger and collision callbacks.
-using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using JWorld = Jitter2.World;
 
@@ -14,8 +13,6 @@ namespace Engine;
 
 internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
 {
-    private static readonly ConditionalWeakTable<World, PhysicsWorld> worlds = new();
-
     private readonly World world;
     private bool disposed;
     private System.Numerics.Vector3 gravity = Physics.DefaultGravity;
@@ -69,10 +66,10 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     }
 
     /// <summary>The physics of <paramref name="world"/>, created on first use.</summary>
-    public static PhysicsWorld For(World world) => worlds.GetValue(world, static w => new PhysicsWorld(w));
+    public static PhysicsWorld For(World world) => world.Slot(static w => new PhysicsWorld(w));
 
     /// <summary>The physics of <paramref name="world"/> if anything has used it yet.</summary>
-    public static PhysicsWorld? Find(World world) => worlds.TryGetValue(world, out var physics) ? physics : null;
+    public static PhysicsWorld? Find(World world) => world.FindSlot<PhysicsWorld>();
 
     public System.Numerics.Vector3 Gravity
     {

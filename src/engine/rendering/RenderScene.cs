@@ -1,13 +1,11 @@
 // What a world has to draw: its enabled cameras, renderers, lights, shadows and effects, kept in
 // lists as components enable and disable, so hosts never search the hierarchy per frame. It
 // also advances particle systems and trails once per frame, just before rendering.
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 public sealed class RenderScene : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<World, RenderScene> scenes = new();
 
     private readonly World world;
 
@@ -18,7 +16,7 @@ public sealed class RenderScene : IFrameSystem
     }
 
     /// <summary>The render scene of a world, created on first use.</summary>
-    public static RenderScene Of(World world) => scenes.GetValue(world, w => new RenderScene(w));
+    public static RenderScene Of(World world) => world.Slot(static w => new RenderScene(w));
 
     public List<Camera> Cameras { get; } = new(4);
     public List<MeshRenderer> Renderers { get; } = new(128);

@@ -1,12 +1,10 @@
 // The UI of one world: its canvases in sort order, pointer events right after input, and the
 // layout and draw pass that fills the world's UI draw list just before rendering.
-using System.Runtime.CompilerServices;
 
 namespace Engine;
 
 internal sealed class UiSystem : IFrameSystem
 {
-    private static readonly ConditionalWeakTable<World, UiSystem> systems = new();
 
     private readonly World world;
     private readonly List<Canvas> canvases = new(8);
@@ -21,16 +19,10 @@ internal sealed class UiSystem : IFrameSystem
         world.AddSystem(SystemPhase.BeforeRender, this);
     }
 
-    public static UiSystem For(World world)
-    {
-        if (systems.TryGetValue(world, out var system)) return system;
-        system = new UiSystem(world);
-        systems.Add(world, system);
-        return system;
-    }
+    public static UiSystem For(World world) => world.Slot(static w => new UiSystem(w));
 
     /// <summary>The world's UI, or null before its first canvas.</summary>
-    public static UiSystem? Find(World world) => systems.TryGetValue(world, out var s) ? s : null;
+    public static UiSystem? Find(World world) => world.FindSlot<UiSystem>();
 
     public World World => world;
     public PointerRouter Pointers { get; }
