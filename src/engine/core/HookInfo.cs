@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Engine;
@@ -6,20 +5,31 @@ namespace Engine;
 /// <summary>Which hooks a behaviour type overrides, and its execution order; found once per type.</summary>
 internal sealed class HookInfo
 {
-    private static readonly ConcurrentDictionary<Type, HookInfo> cache = new();
+    // Worlds on other threads look types up too. A plain map under a lock: the concurrent one
+    // brings its own assembly and a family of generic types to load at start, for a few score types.
+    private static readonly Dictionary<Type, HookInfo> cache = new();
 
     public int Order { get; private init; }
     public bool Frame { get; private init; }
     public bool Late { get; private init; }
     public bool Physics { get; private init; }
 
-    public static HookInfo Of(Type type) => cache.GetOrAdd(type, static t => new HookInfo
+    public static HookInfo Of(Type type)
     {
-        Order = t.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0,
-        Frame = Overrides(t, "OnFrame"),
-        Late = Overrides(t, "OnLateFrame"),
-        Physics = Overrides(t, "OnPhysicsStep"),
-    });
+        lock (cache)
+        {
+            if (cache.TryGetValue(type, out var known)) return known;
+            var info = new HookInfo
+            {
+                Order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.Order ?? 0,
+                Frame = Overrides(type, "OnFrame"),
+                Late = Overrides(type, "OnLateFrame"),
+                Physics = Overrides(type, "OnPhysicsStep"),
+            };
+            cache.Add(type, info);
+            return info;
+        }
+    }
 
     private static bool Overrides(Type type, string name)
     {
