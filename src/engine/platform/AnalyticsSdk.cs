@@ -69,8 +69,10 @@ public static class AnalyticsSdk
 internal sealed class AnalyticsEventWriter
 {
     private static readonly byte[] newLine = [(byte)'\n'];
-    private readonly ArrayBufferWriter<byte> buffer = new(256);
-    private readonly Utf8JsonWriter json;
+    // Made at the first event: a launch opens the stream at once but seldom reports before its
+    // first frame, and the JSON writer's first use is worth a millisecond of the start.
+    private ArrayBufferWriter<byte>? buffer;
+    private Utf8JsonWriter? json;
     private readonly string rotatedPath;
     private readonly long maxFileBytes;
     private readonly string sessionId;
@@ -83,7 +85,6 @@ internal sealed class AnalyticsEventWriter
         rotatedPath = Path.Combine(folder, AnalyticsSdk.ROTATED_FILE_NAME);
         this.maxFileBytes = maxFileBytes;
         this.sessionId = sessionId;
-        json = new Utf8JsonWriter(buffer);
         // The stream exists from the start of the session, even before its first event.
         try { NoFollowFile.OpenForWriting(FilePath).Dispose(); }
         catch (Exception e) { Failed(e); }
@@ -93,41 +94,45 @@ internal sealed class AnalyticsEventWriter
 
     public void Progression(ProgressionStatus status, string first, string? second, int? score)
     {
-        Begin("progression");
+        var json = Begin("progression");
         json.WriteString("status", status switch { ProgressionStatus.Start => "start", ProgressionStatus.Complete => "complete", _ => "fail" });
         json.WriteStartArray("texts");
         json.WriteStringValue(first);
         if (second is not null) json.WriteStringValue(second);
         json.WriteEndArray();
         if (score is { } value) json.WriteNumber("score", value);
-        End();
+        End(json);
     }
 
     public void Design(string eventName)
     {
-        Begin("design");
+        var json = Begin("design");
         json.WriteStartArray("texts");
         json.WriteStringValue(eventName);
         json.WriteEndArray();
-        End();
+        End(json);
     }
 
-    private void Begin(string kind)
+    private Utf8JsonWriter Begin(string kind)
     {
+        buffer ??= new ArrayBufferWriter<byte>(256);
+        var json = this.json ??= new Utf8JsonWriter(buffer);
         buffer.ResetWrittenCount();
         json.Reset(buffer);
         json.WriteStartObject();
         json.WriteString("time", DateTime.UtcNow);
         json.WriteString("session", sessionId);
         json.WriteString("kind", kind);
+        return json;
     }
 
-    private void End()
+    private void End(Utf8JsonWriter json)
     {
         json.WriteEndObject();
         json.Flush();
-        buffer.Write(newLine);
-        try { Append(buffer.WrittenSpan); }
+        var written = buffer!;
+        written.Write(newLine);
+        try { Append(written.WrittenSpan); }
         catch (Exception e) { Failed(e); }
     }
 
