@@ -195,9 +195,11 @@ public partial class UIModule
     public void PlayCelebrationParticles()
     {
         if (celebrationParticles is null || celebrationParticlesRoot is null || Camera.Main is not { } main) return;
-        var camera = celebrationParticlesRoot.GetComponent<Camera>();
-        if (camera is not null && !main.OverlayStack.Contains(camera)) main.OverlayStack.Add(camera);
-        if (camera is not null) AnimationSystem<DeactivateOnParticlesStopJob>.NewAnimation().Initialize(celebrationParticlesRoot, celebrationParticles, camera, main);
+        if (celebrationParticlesRoot.GetComponent<Camera>() is { } camera)
+        {
+            if (!main.OverlayStack.Contains(camera)) main.OverlayStack.Add(camera);
+            AnimationSystem<DeactivateOnParticlesStopJob>.NewAnimation().Initialize(celebrationParticlesRoot, celebrationParticles, camera, main);
+        }
         celebrationParticlesRoot.SetActive(true);
         celebrationParticles.Play();
     }

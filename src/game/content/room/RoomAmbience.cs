@@ -1,7 +1,7 @@
 // Plays the room tone, quietly and for as long as the room stands, on a pooled source of the
 // framework's audio module (silent when no audio module runs). The tone is made on a worker
-// while the game starts and fades in under everything, so it begins on the first frame it is
-// ready rather than holding up the start.
+// while the game starts and begins on the first frame it is ready, rather than holding up the
+// start.
 using Engine;
 using TavixNamespace;
 
