@@ -6,12 +6,11 @@ internal static class GameContent
     public static void Register(World world)
     {
         RootContent.Register(world.Assets);
+        // The levels' templates and the gallery's list of them, from the one table of levels.
         LevelList.Register(world.Assets);
         ShopCatalogue.Register(world.Assets);
         StreamOverlay.Register(world.Assets);
         CharacterTemplates.Register(world.Assets);
-        LevelTemplates.Register(world.Assets);
-        LevelTemplates3To6.Register(world.Assets);
         // The game scene, reloaded for every level.
         world.Scenes.Add(AssetPaths.GAME_SCENE, GameScene.Build);
     }

@@ -1,4 +1,4 @@
-// The shop screen: tab buttons, the item grid, previewing an item on the player by selecting it,
+// The shop screen: the item grid, previewing an item on the player by selecting it,
 // and undoing previews when the shop is left. The UI module opens and closes it through
 // OnShopOpening and OnShopClosing.
 using System.Numerics;
@@ -8,7 +8,6 @@ namespace TavixNamespace;
 
 public partial class ShopModule
 {
-    public delegate void ShopActiveTabChangedDelegate(ShopConfiguration.TabHolder activeTab);
     public delegate void ShopCustomizationChangedDelegate(List<CustomizationItem> customizations);
     public delegate bool CloseShopHandlerDelegate();
 
@@ -16,20 +15,12 @@ public partial class ShopModule
     private const string BUY_LABEL = "BUY", RANDOM_UNLOCK_LABEL = "RANDOM UNLOCK";
 
     // Authored screen references; any may be empty and the steps that use it are skipped.
-    public Template<ShopTab>? shopTabTemplate;
     public Template<ShopItem>? shopItemTemplate;
-    /// <summary>The panel the tabs stand around: the selected one in front of it, the others behind.</summary>
-    public Transform? background;
     public ScrollView? itemsScrollView;
-    public Transform? tabsHolder;
     public GridLayout? itemsHolder;
     public Button? closeButton, buyButton, watchVideoAdButton, watchVideoAdForCoinsButton;
     public Label? watchVideoAdForCoinsButtonText, coinsText, buyButtonLabelText, buyButtonPriceText;
     public RectTransform? selectedItemHighlight;
-    public Sprite? tabActiveSprite, tabInactiveSprite;
-    /// <summary>Tab background tints that go with the two sprites.</summary>
-    public Color tabActiveColor = Color.White, tabInactiveColor = Color.White;
-    public Color tabActiveIconColor = Color.White, tabInactiveIconColor = Color.White;
     /// <summary>Pacing of the random-unlock highlight over 0…1.</summary>
     public Curve randomUnlockSwapCurve = Curve.Lines((0f, 0f), (0.6f, 0.1f), (1f, 1f));
     public SceneObject? rankProgressRoot;
@@ -45,7 +36,6 @@ public partial class ShopModule
     private CanvasGroup? buyButtonCanvasGroup;
     private bool initialized;
     private float itemAspectRatio = 1f;
-    private ShopTab[] shopTabs = [];
     private bool rewardedAdsEnabled, useNormalVideoAdButton, useVideoAdForCoinsButton;
     private int videoAdReward;
     private readonly List<ShopItem> shopItems = new(32);
@@ -53,19 +43,16 @@ public partial class ShopModule
     private ShopItem? selectedItem;
     private Routine? videoAdCheckAvailabilityRoutine, randomUnlockRoutine;
 
-    public ShopActiveTabChangedDelegate? OnActiveTabChanged;
     /// <summary>The worn or previewed items changed; receives the live active list.</summary>
     public event ShopCustomizationChangedDelegate? OnCustomizationChanged;
     /// <summary>Asked first when the shop is left; true means it took care of leaving.</summary>
     public CloseShopHandlerDelegate? CloseShopHandler;
 
     public ShopItem? SelectedItem => selectedItem;
-    public int SelectedTab => selectedTab;
     public bool IsRandomUnlockRunning => randomUnlockRoutine is not null;
     /// <summary>The grid's cells in use, in grid order.</summary>
     public int ShopItemCount => shopItemCount;
     public ShopItem GetShopItem(int index) => shopItems[index];
-    public IReadOnlyList<ShopTab> ShopTabs => shopTabs;
 
     private void WireScreen()
     {
@@ -82,37 +69,6 @@ public partial class ShopModule
     }
 
     protected override void OnStart() => rewardedAdsEnabled = Tavix.Ads is { AdsEnabled: true };
-
-    /// <summary>Screen part of installing a configuration: one tab button per tab, across the holder.</summary>
-    private void BuildTabs(ShopConfiguration configuration)
-    {
-        foreach (var tab in shopTabs)
-            if (tab is not null && !tab.IsNone()) SceneObject.Destroy(tab.SceneObject);
-        int n = configuration.Tabs.Count;
-        if (shopTabs.Length != n) shopTabs = new ShopTab[n];
-        if (shopTabTemplate is null || tabsHolder is null) return;
-        for (int i = 0; i < n; i++)
-        {
-            var holder = configuration.Tabs[i];
-            var tab = SceneObject.Instantiate(shopTabTemplate, tabsHolder, keepWorldPlacement: false);
-            shopTabs[i] = tab;
-            if (tab.Icon is not null) tab.Icon.Sprite = holder.Icon;
-            int index = i;
-            tab.Button?.AddClickListener(() =>
-            {
-                OnTabClicked(index);
-                PlayClick(AudioModule.ButtonState.Neutral);
-            });
-            tab.Transform.SetAsFirstSibling();
-            if (tab.Transform is RectTransform rt)
-            {
-                rt.AnchorMin = new Vector2((float)i / n, rt.AnchorMin.Y);
-                rt.AnchorMax = new Vector2((float)(i + 1) / n, rt.AnchorMax.Y);
-            }
-            if (holder.Items.Length > 0 && holder.Items[0].Icon is { } icon && icon.Size.X > 0)
-                itemAspectRatio = icon.Size.Y / icon.Size.X;
-        }
-    }
 
     internal void OnShopOpening()
     {
@@ -193,12 +149,6 @@ public partial class ShopModule
     /// <summary>Leaves the shop as its close button does (the Esc key's way out).</summary>
     public void Close() => OnCloseButtonClicked();
 
-    public void SetActiveTab(int tabIndex)
-    {
-        if (configuration is null || shopTabs.Length == 0) return;
-        OnTabClicked(((tabIndex % shopTabs.Length) + shopTabs.Length) % shopTabs.Length);
-    }
-
     private void OnTabClicked(int index)
     {
         if (randomUnlockRoutine is not null || configuration is null) return;
@@ -207,21 +157,7 @@ public partial class ShopModule
         var tab = configuration.Tabs[index];
         if (old != index) OnActiveTabChanged?.Invoke(tab);
 
-        for (int i = 0; i < shopTabs.Length; i++)
-        {
-            var tabButton = shopTabs[i];
-            if (tabButton is null) continue;
-            bool active = i == index;
-            if (tabButton.Background is { } bg)
-            {
-                bg.Sprite = active ? tabActiveSprite ?? bg.Sprite : tabInactiveSprite ?? bg.Sprite;
-                bg.Color = active ? tabActiveColor : tabInactiveColor;
-            }
-            if (tabButton.Icon is { } icon) icon.Color = active ? tabActiveIconColor : tabInactiveIconColor;
-            if (background is null) continue;
-            if (active) tabButton.Transform.SetSiblingIndex(background.GetSiblingIndex() + 1);
-            else tabButton.Transform.SetSiblingIndex(Math.Max(0, background.GetSiblingIndex() - 1));
-        }
+        ShowTabSelected(index);
 
         OnShopItemClicked(null);
         shopItemCount = tab.Items.Length + 1;

@@ -1,5 +1,5 @@
-// The HUD's stage progress bar, the next-unlock panel that fills towards the next free shop item
-// after a level, and the celebration confetti.
+// The HUD's stage progress bar and the next-unlock panel that fills towards the next free shop item
+// after a level.
 using System.Collections;
 using Engine;
 
@@ -31,11 +31,6 @@ public partial class UIModule
     private CustomizationItem? nextUnlock;
     private Routine? nextUnlockShowRoutine;
     private Routine? stageResetRoutine;
-
-    /// <summary>The confetti every celebration throws, drawn by the camera on <see cref="celebrationParticlesRoot"/>.</summary>
-    public ParticlesHolder? celebrationParticles;
-    /// <summary>Carries the particles and the overlay camera that draws them over the main camera's picture.</summary>
-    public SceneObject? celebrationParticlesRoot;
 
     /// <summary>The free item the next-unlock panel shows, or null.</summary>
     public CustomizationItem? NextUnlock => nextUnlock;
@@ -184,30 +179,5 @@ public partial class UIModule
     {
         if (nextUnlockProgress is not null) nextUnlockProgress.FillAmount = fill;
         nextUnlockProgressText?.SetNumber((int)(fill * 100f), default, "%");
-    }
-
-    private void SetUpCelebration()
-    {
-        if (celebrationParticlesRoot?.GetComponent<Camera>() is { } camera) camera.Kind = CameraKind.Overlay;
-    }
-
-    /// <summary>Throws confetti over the picture; skipped without particles or a main camera.</summary>
-    public void PlayCelebrationParticles()
-    {
-        if (celebrationParticles is null || celebrationParticlesRoot is null || Camera.Main is not { } main) return;
-        if (celebrationParticlesRoot.GetComponent<Camera>() is { } camera)
-        {
-            if (!main.OverlayStack.Contains(camera)) main.OverlayStack.Add(camera);
-            AnimationSystem<DeactivateOnParticlesStopJob>.NewAnimation().Initialize(celebrationParticlesRoot, celebrationParticles, camera, main);
-        }
-        celebrationParticlesRoot.SetActive(true);
-        celebrationParticles.Play();
-    }
-
-    public void ClearCelebrationParticles()
-    {
-        if (celebrationParticles is null) return;
-        celebrationParticles.Stop(true);
-        celebrationParticlesRoot?.SetActive(false);
     }
 }

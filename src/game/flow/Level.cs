@@ -1,12 +1,25 @@
 // Base of every level script. The level's template carries the script on its root and an
-// Envoirment of anchors below it; creating the level instantiates the human and the cat, and
-// the script then runs its steps (start pose, start handler, choice, act, end) on top of the
-// helpers here.
+// Envoirment of anchors below it. Every level runs the same steps in the same order, written out
+// once below; a level script gives only its start pose, its start handler's moves and its two
+// acts, with its own anchors and numbers:
+//   1. creation step: Construct (the human, the cat, the anchors);
+//   2. start step: the start pose (PlaceAtStart), then the start handler bound to GameStartedEvent;
+//   3. start handler: the live panel fades in, then the level's own opening (OnStreamStarted);
+//   4. offering the choice: the choice panel fades in, labelled, listening for the choice;
+//   5. choice handler: the choice panel fades out; option 2 gains viewers and plays the winning
+//      act, option 1 loses viewers and plays the dull act, any other option does nothing more;
+//   6. a few seconds after the act, the level completes or fails.
 using System.Collections;
 using System.Numerics;
 using Engine;
 
-public abstract class Level : Behaviour
+/// <summary>A level that can put its characters and the camera's framing where it starts, without starting.</summary>
+public interface ILevelStartPose
+{
+    void PlaceAtStart(CameraController camera);
+}
+
+public abstract class Level : Behaviour, ILevelStartPose
 {
     /// <summary>The labels of the two choice buttons.</summary>
     public sealed class Selection
@@ -28,6 +41,76 @@ public abstract class Level : Behaviour
     public HumanController? human;
     public CatController? cat;
     public Envoirment? envoirment;
+
+    // 1. Creation step.
+    protected override void OnCreate() => Construct();
+
+    // 2. Start step, before the level's first frame.
+    protected override void OnStart()
+    {
+        PlaceAtStart(FollowCamera);
+        GameFlow.GameStartedEvent = StartHandler;
+    }
+
+    /// <summary>The start pose: the characters on their first anchors, the camera's framing set and aimed at the cat.</summary>
+    public abstract void PlaceAtStart(CameraController camera);
+
+    // 3. Start handler: the player pressed start.
+    private void StartHandler()
+    {
+        FadePanel(Overlay.livePanel, true);
+        OnStreamStarted();
+    }
+
+    /// <summary>The level's opening once the stream is live: camera smoothing, usually a walk; it ends by offering the choice.</summary>
+    protected abstract void OnStreamStarted();
+
+    // 4. Offering the choice: when the cat arrives, or at once in some levels.
+    /// <summary>Fades the choice panel in, labels its buttons from the first selection and listens for the choice.</summary>
+    protected void OfferChoice()
+    {
+        if (selection.Count == 0)
+        {
+            Log.Error($"Level '{Name}' has no selection labels; it cannot offer its choice.");
+            return;
+        }
+        var overlay = Overlay;
+        FadePanel(overlay.selectionPanel, true);
+        overlay.ConstructSelection(selection[0].one, selection[0].two);
+        overlay.onClick.AddListener(ChoiceHandler);
+    }
+
+    // 5. Choice handler: 1 for the first button, 2 for the second; it runs again on a further tap.
+    private void ChoiceHandler(int option)
+    {
+        FadePanel(Overlay.selectionPanel, false);
+        if (option == 2)
+        {
+            Overlay.AddViewer(ViewerGain());
+            WinningAct();
+        }
+        else if (option == 1)
+        {
+            Overlay.AddViewer(ViewerLoss());
+            DullAct();
+        }
+    }
+
+    /// <summary>Option 2: the cat misbehaves; it ends with <see cref="CompleteAfter"/>.</summary>
+    protected abstract void WinningAct();
+
+    /// <summary>Option 1: the cat does something dull; it ends with <see cref="FailAfter"/>.</summary>
+    protected abstract void DullAct();
+
+    // 6. The end of the level, a few seconds after the act.
+    /// <summary>Completes the level after <paramref name="seconds"/> of game time.</summary>
+    protected void CompleteAfter(float seconds) => Delay(seconds, Complete);
+
+    /// <summary>Fails the level after <paramref name="seconds"/> of game time.</summary>
+    protected void FailAfter(float seconds) => Delay(seconds, Fail);
+
+    private static readonly Action Complete = static () => GameFlow.CompleteLevel(0f);
+    private static readonly Action Fail = static () => GameFlow.FailLevel(0f);
 
     /// <summary>Instantiates the human and the cat and finds the level's anchors.</summary>
     protected void Construct()
@@ -79,29 +162,16 @@ public abstract class Level : Behaviour
     public static int ViewerLoss() => Rng.Range(VIEWER_LOSS_MIN, VIEWER_LOSS_MAX + 1);
 
     /// <summary>The follow camera of the scene.</summary>
-    protected static CameraController Camera => CameraController.instance!;
+    protected static CameraController FollowCamera => CameraController.instance!;
 
     /// <summary>The stream overlay of the scene.</summary>
     protected static UIManager Overlay => UIManager.instance;
 
-    protected static GameManager Game => SingletonBehaviour<GameManager>.Instance;
+    /// <summary>The game-flow manager of the scene.</summary>
+    protected static GameManager GameFlow => SingletonBehaviour<GameManager>.Instance;
 
     /// <summary>Fades a panel of the overlay in or out over 0.3 s.</summary>
     protected static void FadePanel(CanvasGroup panel, bool show) => Overlay.AppearPanel(panel, show);
-
-    /// <summary>Fades the choice panel in, labels its buttons from the first selection and listens for the choice.</summary>
-    protected void OfferChoice(Action<int> choiceHandler)
-    {
-        if (selection.Count == 0)
-        {
-            Log.Error($"Level '{Name}' has no selection labels; it cannot offer its choice.");
-            return;
-        }
-        var overlay = Overlay;
-        FadePanel(overlay.selectionPanel, true);
-        overlay.ConstructSelection(selection[0].one, selection[0].two);
-        overlay.onClick.AddListener(choiceHandler);
-    }
 
     /// <summary>
     /// The cat's leap onto an anchor: up to 0.3 above it and down onto it, while it crosses over in

@@ -7,7 +7,14 @@ public static class LevelTemplateOption
 
     public static readonly string Help =
         $"  {OPTION} PATH  play the level template at PATH in place of the active level's\n" +
-        $"                         ({AssetPaths.LevelTemplates[0]} to {AssetPaths.LEVEL_6}, or {AssetPaths.LEVEL_3_CUSTOM})";
+        $"                         ({AssetPaths.Level(1)} to {AssetPaths.Level(LevelList.Levels.Length)}, or {VariantPaths()})";
+
+    private static string VariantPaths()
+    {
+        var paths = new string[LevelList.Variants.Length];
+        for (int i = 0; i < paths.Length; i++) paths[i] = LevelList.Variants[i].Path;
+        return string.Join(", ", paths);
+    }
 
     /// <summary>Takes the option out of <paramref name="args"/> and sets the loader's override; null with <paramref name="error"/> on a bad path.</summary>
     public static string[]? Read(string[] args, out string? error)
@@ -24,12 +31,12 @@ public static class LevelTemplateOption
             string? path = i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
             if (path is null)
             {
-                error = $"{OPTION} needs a level template path, one of {string.Join(", ", AssetPaths.LevelTemplates)}.";
+                error = $"{OPTION} needs a level template path, one of {string.Join(", ", LevelList.TemplatePaths)}.";
                 return null;
             }
-            if (Array.IndexOf(AssetPaths.LevelTemplates, path) < 0)
+            if (Array.IndexOf(LevelList.TemplatePaths, path) < 0)
             {
-                error = $"{OPTION}: no level template at \"{path}\"; the level templates are {string.Join(", ", AssetPaths.LevelTemplates)}.";
+                error = $"{OPTION}: no level template at \"{path}\"; the level templates are {string.Join(", ", LevelList.TemplatePaths)}.";
                 return null;
             }
             LevelManager.templateOverride = path;

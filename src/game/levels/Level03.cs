@@ -4,7 +4,7 @@
 // fixed angle behind the cat's heading and holds its framing through the acts.
 using Engine;
 
-public class Level03 : Level, ILevelStartPose
+public class Level03 : Level
 {
     /// <summary>The framing that turns with the cat (look angle 180) and stays put during the acts.</summary>
     public bool cpi;
@@ -12,16 +12,8 @@ public class Level03 : Level, ILevelStartPose
     private static readonly System.Numerics.Vector3 PizzaPush = 0.6f * (Rotations.Right + Rotations.Up);
     private static readonly System.Numerics.Vector3 PizzaSpin = new(360f, 360f, 360f);
 
-    protected override void OnCreate() => Construct();
-
-    protected override void OnStart()
-    {
-        PlaceAtStart(Camera);
-        Game.GameStartedEvent = OnGameStarted;
-    }
-
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
-    public void PlaceAtStart(CameraController camera)
+    public override void PlaceAtStart(CameraController camera)
     {
         SeatOnCouch(crossLegged: false);
 
@@ -40,25 +32,16 @@ public class Level03 : Level, ILevelStartPose
         SnapCameraToCat(camera);
     }
 
-    private void OnGameStarted()
+    protected override void OnStreamStarted()
     {
-        FadePanel(Overlay.livePanel, true);
-        Camera.rotationSmooth = 10f;
-        Camera.positionSmooth = cpi ? 0.3f : 1f;
-        OfferChoice(OnChoice);
-    }
-
-    private void OnChoice(int option)
-    {
-        FadePanel(Overlay.selectionPanel, false);
-        if (option == 2) LeapAtThePizza();
-        else if (option == 1) GoAndEat();
+        FollowCamera.rotationSmooth = 10f;
+        FollowCamera.positionSmooth = cpi ? 0.3f : 1f;
+        OfferChoice();
     }
 
     // Option 2: turn to the table, leap onto it, land facing the pizza.
-    private void LeapAtThePizza()
+    protected override void WinningAct()
     {
-        Overlay.AddViewer(ViewerGain());
         var spot = envoirment!.catDisturbPosition!;
         cat!.LookAt(spot, 0.3f);
         Delay(0.3f, () =>
@@ -66,8 +49,8 @@ public class Level03 : Level, ILevelStartPose
             cat.JumpAnimation();
             if (!cpi)
             {
-                Camera.SetOffset(0.4f, 0.5f, 0f);
-                Camera.SetValues(1.25f, 0.5f, 1.25f);
+                FollowCamera.SetOffset(0.4f, 0.5f, 0f);
+                FollowCamera.SetValues(1.25f, 0.5f, 1.25f);
             }
             Leap(spot, 0.7f, 0.7f, 1.4f).OnComplete(() => cat.Transform.TweenRotation(spot.Rotation, 0.3f).OnComplete(PawThePizza));
         });
@@ -81,7 +64,7 @@ public class Level03 : Level, ILevelStartPose
         {
             SendPizzaFlying();
             human.SitSad();
-            Delay(5f, static () => Game.CompleteLevel(0f));
+            CompleteAfter(5f);
         });
     }
 
@@ -97,20 +80,19 @@ public class Level03 : Level, ILevelStartPose
     }
 
     // Option 1: the cat walks off to its bowl and eats.
-    private void GoAndEat()
+    protected override void DullAct()
     {
-        Overlay.AddViewer(ViewerLoss());
         if (!cpi)
         {
-            Camera.SetOffset(-0.2f, 0f, -0.3f);
-            Camera.SetValues(1f, 1.5f, 1f);
+            FollowCamera.SetOffset(-0.2f, 0f, -0.3f);
+            FollowCamera.SetValues(1f, 1.5f, 1f);
         }
         var bowl = envoirment!.catSecondPosition!;
         cat!.Walk(bowl, () =>
         {
             cat.EatAnimation();
             cat.Transform.TweenRotation(bowl.Rotation, 0.5f);
-            Delay(4f, static () => Game.FailLevel(0f));
+            FailAfter(4f);
         });
     }
 }

@@ -3,18 +3,10 @@
 // it fails).
 using Engine;
 
-public sealed class Level04 : Level, ILevelStartPose
+public sealed class Level04 : Level
 {
-    protected override void OnCreate() => Construct();
-
-    protected override void OnStart()
-    {
-        PlaceAtStart(Camera);
-        Game.GameStartedEvent = OnGameStarted;
-    }
-
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
-    public void PlaceAtStart(CameraController camera)
+    public override void PlaceAtStart(CameraController camera)
     {
         SeatOnCouch(crossLegged: true);
 
@@ -23,33 +15,24 @@ public sealed class Level04 : Level, ILevelStartPose
         SnapCameraToCat(camera);
     }
 
-    private void OnGameStarted()
+    protected override void OnStreamStarted()
     {
-        FadePanel(Overlay.livePanel, true);
-        Camera.rotationSmooth = 10f;
-        Camera.positionSmooth = 1f;
-        OfferChoice(OnChoice);
-    }
-
-    private void OnChoice(int option)
-    {
-        FadePanel(Overlay.selectionPanel, false);
-        if (option == 2) LeapAndDig();
-        else if (option == 1) PlayDead();
+        FollowCamera.rotationSmooth = 10f;
+        FollowCamera.positionSmooth = 1f;
+        OfferChoice();
     }
 
     // Option 2: a leap up beside the pot, a turn to it, and into the soil.
-    private void LeapAndDig()
+    protected override void WinningAct()
     {
-        Overlay.AddViewer(ViewerGain());
         var spot = envoirment!.catDisturbPosition!;
         cat!.LookAt(spot, 0.3f);
         Delay(0.3f, () =>
         {
             cat.JumpAnimation();
             // A negative distance puts the camera on the far side of the cat before the turn.
-            Camera.SetOffset(-0.2f, 0f, 0.1f);
-            Camera.SetValues(-1f, 1f, 1.8f, 190f);
+            FollowCamera.SetOffset(-0.2f, 0f, 0.1f);
+            FollowCamera.SetValues(-1f, 1f, 1.8f, 190f);
             Leap(spot, 0.7f, 0.7f, 1.4f).OnComplete(() => cat.Transform.TweenRotation(spot.Rotation, 0.3f).OnComplete(Dig));
         });
     }
@@ -60,20 +43,19 @@ public sealed class Level04 : Level, ILevelStartPose
         cat!.Transform.TweenPosition(dig.Position, 0.3f);
         cat.Transform.TweenRotation(dig.Rotation, 0.3f);
         cat.DigAnimation();
-        Delay(4f, static () => Game.CompleteLevel(0f));
+        CompleteAfter(4f);
     }
 
     // Option 1: the cat walks off, drops and looks into the camera.
-    private void PlayDead()
+    protected override void DullAct()
     {
-        Overlay.AddViewer(ViewerLoss());
-        Camera.SetOffset(-0.2f, 0.2f, 0.1f);
-        Camera.SetValues(1f, 0.5f, 1f, 180f);
+        FollowCamera.SetOffset(-0.2f, 0.2f, 0.1f);
+        FollowCamera.SetValues(1f, 0.5f, 1f, 180f);
         cat!.Walk(envoirment!.catSecondPosition!, () =>
         {
             cat.DeathAnimation();
-            cat.LookAt(Camera.Transform, 0.3f);
-            Delay(4f, static () => Game.FailLevel(0f));
+            cat.LookAt(FollowCamera.Transform, 0.3f);
+            FailAfter(4f);
         });
     }
 }

@@ -3,23 +3,20 @@
 // completes) or scratches its post where nobody minds (option 1, it fails).
 using Engine;
 
-public sealed class Level06 : Level, ILevelStartPose
+public sealed class Level06 : Level
 {
-    protected override void OnCreate() => Construct();
-
     protected override void OnStart()
     {
-        PlaceAtStart(Camera);
-        Game.GameStartedEvent = OnGameStarted;
+        base.OnStart();
         Delay(0.5f, static () =>
         {
-            Camera.rotationSmooth = 2f;
-            Camera.positionSmooth = 1f;
+            FollowCamera.rotationSmooth = 2f;
+            FollowCamera.positionSmooth = 1f;
         });
     }
 
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
-    public void PlaceAtStart(CameraController camera)
+    public override void PlaceAtStart(CameraController camera)
     {
         SeatOnCouch(crossLegged: true);
 
@@ -28,36 +25,27 @@ public sealed class Level06 : Level, ILevelStartPose
         SnapCameraToCat(camera);
     }
 
-    private void OnGameStarted()
+    protected override void OnStreamStarted()
     {
-        FadePanel(Overlay.livePanel, true);
-        var camera = Camera;
+        var camera = FollowCamera;
         camera.rotationSmooth = 10f;
         camera.positionSmooth = 1f;
         camera.SetValues(2f, 1f, 0f, -180f);
         camera.SetOffset(0f, 0.1f, 0f);
-        cat!.Walk(envoirment!.catSecondPosition!, () => OfferChoice(OnChoice));
-    }
-
-    private void OnChoice(int option)
-    {
-        FadePanel(Overlay.selectionPanel, false);
-        if (option == 2) ScratchTheCouch();
-        else if (option == 1) ScratchThePost();
+        cat!.Walk(envoirment!.catSecondPosition!, OfferChoice);
     }
 
     // Option 2: the couch's side, right by the human.
-    private void ScratchTheCouch()
+    protected override void WinningAct()
     {
-        Overlay.AddViewer(ViewerGain());
         var spot = envoirment!.catVasePositionTwo!;
         cat!.Walk(spot, () =>
         {
             cat.Transform.TweenPosition(spot.Position, 0.3f);
             cat.Transform.TweenRotation(spot.Rotation, 0.3f);
             cat.Scratch();
-            Camera.SetValues(3f, 2f, 0f, -180f);
-            Camera.SetOffset(-0.5f, 1f, 0f);
+            FollowCamera.SetValues(3f, 2f, 0f, -180f);
+            FollowCamera.SetOffset(-0.5f, 1f, 0f);
             HumanGetsUp();
         });
     }
@@ -74,25 +62,24 @@ public sealed class Level06 : Level, ILevelStartPose
             Delay(3f, () =>
             {
                 cat.DeathAnimation();
-                cat.LookAt(Camera.Transform, 0.3f);
+                cat.LookAt(FollowCamera.Transform, 0.3f);
             });
-            Delay(7f, static () => Game.CompleteLevel(0f));
+            CompleteAfter(7f);
         }));
     }
 
     // Option 1: the scratching post, where nobody minds.
-    private void ScratchThePost()
+    protected override void DullAct()
     {
-        Overlay.AddViewer(ViewerLoss());
-        Camera.SetValues(2f, 1f, 0f, -180f);
-        Camera.SetOffset(0f, 0.1f, 0f);
+        FollowCamera.SetValues(2f, 1f, 0f, -180f);
+        FollowCamera.SetOffset(0f, 0.1f, 0f);
         var post = envoirment!.catDisturbPosition!;
         cat!.Walk(post, () =>
         {
             cat.Transform.TweenPosition(post.Position, 0.3f);
             cat.Transform.TweenRotation(post.Rotation, 0.3f);
             cat.Scratch();
-            Delay(4f, static () => Game.FailLevel(0f));
+            FailAfter(4f);
         });
     }
 }

@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public abstract class PunchOrNapLevel : Level, ILevelStartPose
+public abstract class PunchOrNapLevel : Level
 {
     /// <summary>What levels 1 and 2 do differently.</summary>
     public readonly record struct Framing(
@@ -17,16 +17,8 @@ public abstract class PunchOrNapLevel : Level, ILevelStartPose
 
     protected PunchOrNapLevel(Framing framing) => this.framing = framing;
 
-    protected override void OnCreate() => Construct();
-
-    protected override void OnStart()
-    {
-        PlaceAtStart(Camera);
-        Game.GameStartedEvent = OnGameStarted;
-    }
-
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera beside the cat.</summary>
-    public void PlaceAtStart(CameraController camera)
+    public override void PlaceAtStart(CameraController camera)
     {
         SeatOnCouch(crossLegged: false);
 
@@ -35,32 +27,23 @@ public abstract class PunchOrNapLevel : Level, ILevelStartPose
         SnapCameraToCat(camera);
     }
 
-    private void OnGameStarted()
+    protected override void OnStreamStarted()
     {
-        FadePanel(Overlay.livePanel, true);
-        Camera.rotationSmooth = 10f;
-        Camera.positionSmooth = 1f;
-        cat!.Walk(envoirment!.catSecondPosition!, () => OfferChoice(OnChoice));
-    }
-
-    private void OnChoice(int option)
-    {
-        FadePanel(Overlay.selectionPanel, false);
-        if (option == 2) Leap();
-        else if (option == 1) GoToSleep();
+        FollowCamera.rotationSmooth = 10f;
+        FollowCamera.positionSmooth = 1f;
+        cat!.Walk(envoirment!.catSecondPosition!, OfferChoice);
     }
 
     // Option 2: the leap at the human, in a puff of smoke; the punch follows the landing.
-    private void Leap()
+    protected override void WinningAct()
     {
-        Overlay.AddViewer(ViewerGain());
         if (framing.JumpBeforeLeap) cat!.JumpAnimation();
         var body = cat!.Transform;
         Spawn(AssetPaths.SMOKE, body.Position + new Vector3(0f, 0.1f, 0f));
         var spot = envoirment!.catDisturbPosition!;
         body.TweenPosition(spot.Position, framing.LeapSeconds);
-        SetOffsets(Camera, framing.PunchOffsets);
-        SetDistances(Camera, framing.PunchDistances);
+        SetOffsets(FollowCamera, framing.PunchOffsets);
+        SetDistances(FollowCamera, framing.PunchDistances);
         body.TweenRotation(spot.Rotation, framing.LeapSeconds).OnComplete(Punch);
     }
 
@@ -72,25 +55,21 @@ public abstract class PunchOrNapLevel : Level, ILevelStartPose
         var knocked = envoirment!.humanDisturb!;
         human.Transform.TweenPosition(knocked.Position, 0.3f);
         human.Transform.TweenRotation(knocked.Rotation, 0.3f);
-        Delay(4f, static () => Game.CompleteLevel(0f));
+        CompleteAfter(4f);
     }
 
     // Option 1: the cat walks off to its bed; the sleep follows the arrival.
-    private void GoToSleep()
-    {
-        Overlay.AddViewer(ViewerLoss());
-        cat!.Walk(envoirment!.catSleepPosition!, Sleep);
-    }
+    protected override void DullAct() => cat!.Walk(envoirment!.catSleepPosition!, Sleep);
 
     private void Sleep()
     {
         var body = cat!.Transform;
         body.TweenPositionY(body.Position.Y + 0.05f, 1f).OnComplete(() => body.TweenPositionY(body.Position.Y - 0.02f, 2f));
-        Camera.SetOffset(0f, 0f, 0f);
+        FollowCamera.SetOffset(0f, 0f, 0f);
         cat.SleepAnimation();
         body.TweenRotation(envoirment!.catSleepPosition!.Rotation, 0.5f);
-        Camera.SetValues(1f, 0.5f, 1f);
-        Delay(4f, static () => Game.FailLevel(0f));
+        FollowCamera.SetValues(1f, 0.5f, 1f);
+        FailAfter(4f);
     }
 
     private static void SetDistances(CameraController camera, Vector3 d) => camera.SetValues(d.X, d.Y, d.Z);

@@ -6,7 +6,7 @@
 using System.Numerics;
 using Engine;
 
-public abstract class VaseLevel : Level, ILevelStartPose
+public abstract class VaseLevel : Level
 {
     /// <summary>What levels 3-custom and 5 do differently.</summary>
     public readonly record struct Framing(
@@ -20,21 +20,18 @@ public abstract class VaseLevel : Level, ILevelStartPose
 
     protected VaseLevel(Framing framing) => this.framing = framing;
 
-    protected override void OnCreate() => Construct();
-
     protected override void OnStart()
     {
-        PlaceAtStart(Camera);
-        Game.GameStartedEvent = OnGameStarted;
+        base.OnStart();
         Delay(0.5f, static () =>
         {
-            Camera.rotationSmooth = 10f;
-            Camera.positionSmooth = 0.5f;
+            FollowCamera.rotationSmooth = 10f;
+            FollowCamera.positionSmooth = 0.5f;
         });
     }
 
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
-    public void PlaceAtStart(CameraController camera)
+    public override void PlaceAtStart(CameraController camera)
     {
         SeatOnCouch(crossLegged: true);
 
@@ -45,38 +42,29 @@ public abstract class VaseLevel : Level, ILevelStartPose
     }
 
     // The stream starts: the cat leaps up onto the shelf, then the choice is offered.
-    private void OnGameStarted()
+    protected override void OnStreamStarted()
     {
-        FadePanel(Overlay.livePanel, true);
-        Camera.SetValues(2f, 1f, 0f, framing.LeapLookAngle);
-        Camera.SetOffset(0f, 0f, 0f);
+        FollowCamera.SetValues(2f, 1f, 0f, framing.LeapLookAngle);
+        FollowCamera.SetOffset(0f, 0f, 0f);
         cat!.JumpAnimation();
         Delay(0.2f, () =>
         {
-            Camera.rotationSmooth = 10f;
-            Camera.positionSmooth = 1f;
+            FollowCamera.rotationSmooth = 10f;
+            FollowCamera.positionSmooth = 1f;
             Leap(envoirment!.catDisturbPosition!, 0.7f, 0.5f, 1.4f).OnComplete(() =>
             {
                 cat.IdleAnimation();
-                OfferChoice(OnChoice);
+                OfferChoice();
             });
         });
     }
 
-    private void OnChoice(int option)
-    {
-        FadePanel(Overlay.selectionPanel, false);
-        if (option == 2) KnockTheVasesDown();
-        else if (option == 1) Lick();
-    }
-
     // Option 2: the first vase goes, the cat pads on to the second.
-    private void KnockTheVasesDown()
+    protected override void WinningAct()
     {
-        Overlay.AddViewer(ViewerGain());
         cat!.DropAnimation(false);
-        Camera.SetValues(3f, 1f, 0f, framing.VasesLookAngle);
-        Camera.SetOffset(-0.3f, 0f, 0f);
+        FollowCamera.SetValues(3f, 1f, 0f, framing.VasesLookAngle);
+        FollowCamera.SetOffset(-0.3f, 0f, 0f);
         Delay(0.8f, () =>
         {
             Fall(envoirment!.vase!, 0.2f * (-Rotations.Right + Rotations.Up));
@@ -110,7 +98,7 @@ public abstract class VaseLevel : Level, ILevelStartPose
         {
             Fall(envoirment!.vaseThree!, 0.4f * -Rotations.Right + 0.2f * Rotations.Up);
             cat.Strech();
-            Delay(5f, static () => Game.CompleteLevel(0f));
+            CompleteAfter(5f);
         });
     }
 
@@ -125,13 +113,12 @@ public abstract class VaseLevel : Level, ILevelStartPose
     }
 
     // Option 1: a lick, perhaps with a look into the camera.
-    private void Lick()
+    protected override void DullAct()
     {
-        Overlay.AddViewer(ViewerLoss());
         cat!.LickAnimation();
-        if (framing.LickFacingCamera) cat.LookAt(Camera.Transform, 0.3f);
-        Camera.SetValues(1f, 0.5f, 0f, framing.LickLookAngle);
-        Camera.SetOffset(0f, 0.1f, 0f);
-        Delay(4f, static () => Game.FailLevel(0f));
+        if (framing.LickFacingCamera) cat.LookAt(FollowCamera.Transform, 0.3f);
+        FollowCamera.SetValues(1f, 0.5f, 0f, framing.LickLookAngle);
+        FollowCamera.SetOffset(0f, 0.1f, 0f);
+        FailAfter(4f);
     }
 }

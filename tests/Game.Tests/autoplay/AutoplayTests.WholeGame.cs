@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Game.Tests.autoplay;
 
-/// <summary>The driver through all six levels: in order, both options, the timings of each level's script, and the progress saved.</summary>
+/// <summary>The driver through every level of the table: in order, both options, the timings of each level's script, and the progress saved.</summary>
 public partial class AutoplayTests
 {
     // Game seconds from pressing start to the level's end menu, option 2 then option 1. The fixed
@@ -25,26 +25,27 @@ public partial class AutoplayTests
     };
 
     [Fact]
-    public void Choosing_2_in_every_level_completes_levels_1_to_6_in_order_and_saves_the_progress()
+    public void Choosing_2_in_every_level_completes_the_levels_in_order_and_saves_the_progress()
     {
+        int count = LevelList.Levels.Length;
         var dir = Directory.CreateTempSubdirectory("game-autoplay-").FullName;
         try
         {
-            var run = Play("2,2,2,2,2,2", dataDirectory: dir);
+            var run = Play(string.Join(",", Enumerable.Repeat("2", count)), dataDirectory: dir);
             var lines = Parse(run);
-            Assert.Equal(6, lines.Length);
-            for (int i = 0; i < 6; i++)
+            Assert.Equal(count, lines.Length);
+            for (int i = 0; i < count; i++)
             {
                 Assert.Equal(((i + 1).ToString(CultureInfo.InvariantCulture), i.ToString(CultureInfo.InvariantCulture), LevelList.IDs[i], "2", "completed"), Fields(lines[i]));
                 AssertSeconds(i + 1, option: 2, lines[i].Groups[7].Value);
             }
-            Assert.Equal(Enumerable.Range(1, 6).SelectMany(n => new[] { $"LEVEL_{n}_STARTED", $"LEVEL_{n}_COMPLETED" }), run.Progression);
+            Assert.Equal(Enumerable.Range(1, count).SelectMany(n => new[] { $"LEVEL_{n}_STARTED", $"LEVEL_{n}_COMPLETED" }), run.Progression);
 
             // "levels.dat" as the next launch reads it: every level passed, so the list starts over.
             using var next = new GameHost(dataDirectory: dir);
             next.Step();
             Assert.Equal(0, Tavix.Gallery!.ActiveLevelIndex);
-            Assert.Equal(6, Tavix.Gallery.TotalPlayedLevelCount);
+            Assert.Equal(count, Tavix.Gallery.TotalPlayedLevelCount);
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
@@ -52,17 +53,18 @@ public partial class AutoplayTests
     [Fact]
     public void Failing_then_completing_every_level_plays_each_twice_in_order()
     {
-        var run = Play("1,2,1,2,1,2,1,2,1,2,1,2");
+        int count = LevelList.Levels.Length;
+        var run = Play(string.Join(",", Enumerable.Repeat("1,2", count)));
         var lines = Parse(run);
-        Assert.Equal(12, lines.Length);
-        for (int i = 0; i < 12; i++)
+        Assert.Equal(2 * count, lines.Length);
+        for (int i = 0; i < lines.Length; i++)
         {
             int level = i / 2;
             string option = i % 2 == 0 ? "1" : "2";
             Assert.Equal(((i + 1).ToString(CultureInfo.InvariantCulture), level.ToString(CultureInfo.InvariantCulture), LevelList.IDs[level], option, i % 2 == 0 ? "failed" : "completed"), Fields(lines[i]));
             AssertSeconds(level + 1, option == "2" ? 2 : 1, lines[i].Groups[7].Value);
         }
-        Assert.Equal(Enumerable.Range(1, 6).SelectMany(n => new[] { $"LEVEL_{n}_STARTED", $"LEVEL_{n}_FAILED", $"LEVEL_{n}_STARTED", $"LEVEL_{n}_COMPLETED" }), run.Progression);
+        Assert.Equal(Enumerable.Range(1, count).SelectMany(n => new[] { $"LEVEL_{n}_STARTED", $"LEVEL_{n}_FAILED", $"LEVEL_{n}_STARTED", $"LEVEL_{n}_COMPLETED" }), run.Progression);
         Assert.Equal(0, run.ActiveLevelIndex);
     }
 

@@ -82,7 +82,7 @@ public partial class AutoplayTests
     [Fact]
     public void Without_a_choice_panel_it_says_where_it_got_stuck_and_exits_3()
     {
-        var run = Play("2", prepare: game => game.World.Assets.Unregister(AssetPaths.LEVEL_1));
+        var run = Play("2", prepare: game => game.World.Assets.Unregister(AssetPaths.Level(1)));
         Assert.Equal(AutoplayDriver.EXIT_STUCK, run.ExitCode);
         Assert.Empty(run.Lines);
         Assert.StartsWith("error: ", run.Errors);

@@ -2,17 +2,19 @@ using Engine;
 
 namespace Game.Tests.levels;
 
-/// <summary>What every level of this group does with a choice value other than 1 or 2: it only fades the panel.</summary>
+/// <summary>What every level does with a choice value other than 1 or 2: it only fades the panel.</summary>
 public class LevelChoiceTests
 {
-    public static TheoryData<int, string?, int> OtherValues => new()
+    private static readonly int[] Values = [0, 3, -1, 7];
+
+    // Every level of the table and every variant (played in place of level 1), each with another odd value.
+    public static TheoryData<int, string?, int> OtherValues()
     {
-        { 3, null, 0 },
-        { 1, AssetPaths.LEVEL_3_CUSTOM, 3 },
-        { 4, null, -1 },
-        { 5, null, 7 },
-        { 6, null, 0 },
-    };
+        var data = new TheoryData<int, string?, int>();
+        for (int i = 0; i < LevelList.Levels.Length; i++) data.Add(i + 1, null, Values[i % Values.Length]);
+        for (int i = 0; i < LevelList.Variants.Length; i++) data.Add(1, LevelList.Variants[i].Path, Values[(i + 1) % Values.Length]);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(OtherValues))]

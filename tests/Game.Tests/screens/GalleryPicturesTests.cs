@@ -6,18 +6,21 @@ namespace Game.Tests.screens;
 /// <summary>How the gallery sets each level up for its picture and its caption, and takes it down again.</summary>
 public class GalleryPicturesTests
 {
-    private sealed class PosedLevel : Level, ILevelStartPose
+    private sealed class PosedLevel : Level
     {
         public static int Posed, Started;
         public static CameraController? PosedWith;
 
-        public void PlaceAtStart(CameraController camera)
+        public override void PlaceAtStart(CameraController camera)
         {
             Posed++;
             PosedWith = camera;
         }
 
         protected override void OnStart() => Started++;
+        protected override void OnStreamStarted() { }
+        protected override void WinningAct() { }
+        protected override void DullAct() { }
     }
 
     [Fact]

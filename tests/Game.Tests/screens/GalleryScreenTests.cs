@@ -37,7 +37,7 @@ public class GalleryScreenTests
 
         var episodes = Episodes();
         Assert.Equal(LevelList.IDs, episodes.Select(e => e.Level.ID));
-        Assert.Equal(["Episode 1", "Episode 2", "Episode 3", "Episode 4", "Episode 5", "Episode 6"], episodes.Select(e => e.episodeText!.Text));
+        Assert.Equal(LevelList.IDs.Select((_, i) => $"Episode {i + 1}"), episodes.Select(e => e.episodeText!.Text));
         Assert.Equal("Take a nap or Punch him!", episodes[0].choicesText!.Text);
         Assert.All(episodes, e => Assert.Contains(" or ", e.choicesText!.Text));
         Assert.Equal(["Score: 80%", "Score: 95%", "Score: 0%", "Score: -", "Score: -", "Score: -"], episodes.Select(e => e.highscoreText!.Text));

@@ -11,7 +11,7 @@ public static class Level1Template
 {
     private const float ON_CUSHION = RoomSpots.SEAT + 0.02f;
 
-    public static readonly Template<Level01> Template = new(AssetPaths.LEVEL_1, static () =>
+    public static readonly Template<Level01> Template = new(AssetPaths.Level(1), static () =>
     {
         var root = new SceneObject("Level 1");
         var level = root.AddComponent<Level01>();

@@ -9,7 +9,7 @@ using Engine;
 
 public static class Level2Template
 {
-    public static readonly Template<Level02> Template = new(AssetPaths.LEVEL_2, static () =>
+    public static readonly Template<Level02> Template = new(AssetPaths.Level(2), static () =>
     {
         var root = new SceneObject("Level 2");
         var level = root.AddComponent<Level02>();

@@ -15,7 +15,7 @@ public static class Level3Template
     private static readonly Vector3 Pizza = new(0.12f, RoomSpots.TABLE_TOP, -0.12f);
     private static readonly RoomSpots.Spot CatOnTable = new(new Vector3(0.4f, RoomSpots.TABLE_TOP, 0.1f), -128f);
 
-    public static readonly Template<Level03> Template = new(AssetPaths.LEVEL_3, static () =>
+    public static readonly Template<Level03> Template = new(AssetPaths.Level(3), static () =>
     {
         var root = new SceneObject("Level 3");
         var level = root.AddComponent<Level03>();

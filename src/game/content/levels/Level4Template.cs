@@ -5,7 +5,7 @@ using Engine;
 
 public static class Level4Template
 {
-    public static readonly Template<Level04> Template = new(AssetPaths.LEVEL_4, static () =>
+    public static readonly Template<Level04> Template = new(AssetPaths.Level(4), static () =>
     {
         var root = new SceneObject("Level 4");
         var level = root.AddComponent<Level04>();

@@ -3,7 +3,7 @@ using Engine;
 
 public static class Level5Template
 {
-    public static readonly Template<Level05> Template = new(AssetPaths.LEVEL_5, static () =>
+    public static readonly Template<Level05> Template = new(AssetPaths.Level(5), static () =>
     {
         var root = new SceneObject("Level 5");
         var level = root.AddComponent<Level05>();

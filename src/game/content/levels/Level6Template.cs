@@ -7,7 +7,7 @@ public static class Level6Template
 {
     private static readonly Color[] CouchFabric = [Color.FromHex(0x557A93), Color.FromHex(0x6189A3), Color.FromHex(0xC9D6DE)];
 
-    public static readonly Template<Level06> Template = new(AssetPaths.LEVEL_6, static () =>
+    public static readonly Template<Level06> Template = new(AssetPaths.Level(6), static () =>
     {
         var root = new SceneObject("Level 6");
         var level = root.AddComponent<Level06>();

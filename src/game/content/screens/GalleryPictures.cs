@@ -92,8 +92,7 @@ public class GalleryPictures : Behaviour
         framing.Enabled = false;
         camera.ClearColor = Color.FromHex(0x2A1E1A);
 
-        if (script is ILevelStartPose pose) pose.PlaceAtStart(framing);
-        else if (script.cat is { } cat) framing.SetTarget(cat.Transform, cat.Transform);
+        script.PlaceAtStart(framing);
         // Settled at once: the smoothing is for play, the picture shows where the framing ends.
         framing.Frame(1000f);
         framing.Frame(1000f);
@@ -151,10 +150,4 @@ public class GalleryPictures : Behaviour
         staged.Clear();
         rootsBefore.Clear();
     }
-}
-
-/// <summary>A level that can put its characters and the camera's framing where it starts, without starting.</summary>
-public interface ILevelStartPose
-{
-    void PlaceAtStart(CameraController camera);
 }
