@@ -61,11 +61,7 @@ internal sealed class DesktopInput
             scriptHeld = next.Down;
         }
         input.SetPointer(scriptPosition, scriptHeld);
-        if (input.PointerHeld || input.PointerReleased)
-        {
-            var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended : TouchPhase.Stationary;
-            input.AddTouch(new Touch(0, scriptPosition, input.PointerDelta, phase));
-        }
+        input.AddPointerAsTouch();
         return true;
     }
 
@@ -73,13 +69,7 @@ internal sealed class DesktopInput
     {
         if (touches == 0)
         {
-            // A mouse stands in for one finger, so touch-driven code works on the desktop.
-            if (input.PointerHeld || input.PointerReleased)
-            {
-                var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended
-                    : input.PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-                input.AddTouch(new Touch(0, input.PointerPosition, input.PointerDelta, phase));
-            }
+            input.AddPointerAsTouch();
             EndMissingTouches(input, touches);
             lastTouchCount = 0;
             return;

@@ -56,6 +56,9 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
     public void PressPointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Press, position, Key.None));
     public void MovePointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Move, position, Key.None));
     public void ReleasePointer(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.Release, position, Key.None));
+
+    /// <summary>A press and its release both within the next frame, as a fast click or a touchpad tap gives.</summary>
+    public void QuickTap(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.QuickTap, position, Key.None));
     public void PressKey(Key key) => script.Enqueue(new ScriptedInput(ScriptedKind.Key, default, key));
 
     /// <summary>One frame of mouse-wheel movement at the pointer (positive scrolls up).</summary>
@@ -99,6 +102,7 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
                 case ScriptedKind.Press: pointer = next.Position; pointerDown = true; break;
                 case ScriptedKind.Move: pointer = next.Position; break;
                 case ScriptedKind.Release: pointer = next.Position; pointerDown = false; break;
+                case ScriptedKind.QuickTap: pointer = next.Position; input.SetPointer(pointer, true); pointerDown = false; break;
                 case ScriptedKind.Key: key = next.Key; break;
                 case ScriptedKind.Scroll: wheel = next.Position.X; break;
                 case ScriptedKind.Touches: ApplyTouches(input, next.Touches!); return;
@@ -106,11 +110,7 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
         }
         input.SetPointer(pointer, pointerDown);
         input.ScrollDelta = wheel;
-        if (pointerDown || input.PointerReleased)
-        {
-            var phase = input.PointerPressed ? TouchPhase.Began : input.PointerReleased ? TouchPhase.Ended : input.PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            input.AddTouch(new Touch(0, pointer, input.PointerDelta, phase));
-        }
+        input.AddPointerAsTouch();
         ReleaseKeys(input, key);
     }
 
@@ -135,7 +135,7 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
 
     public void Dispose() => World.Dispose();
 
-    private enum ScriptedKind { Press, Move, Release, Key, Scroll, Touches }
+    private enum ScriptedKind { Press, Move, Release, QuickTap, Key, Scroll, Touches }
 
     private readonly record struct ScriptedInput(ScriptedKind Kind, Vector2 Position, Key Key, Touch[]? Touches = null);
 }

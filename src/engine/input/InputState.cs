@@ -8,6 +8,9 @@ public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
 public readonly record struct Touch(int FingerId, Vector2 Position, Vector2 DeltaPosition, TouchPhase Phase);
 
+/// <summary>A press (<see cref="Down"/>) or a release of the primary pointer, where it happened.</summary>
+public readonly record struct PointerEdge(Vector2 Position, bool Down);
+
 public enum Key
 {
     None, Escape, Space, Enter, Backspace, Tab, Left, Right, Up, Down,
@@ -23,6 +26,11 @@ public sealed class InputState
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] pressed = new bool[KeyCount];
     private readonly List<Touch> touches = new(10);
+    // A fast click or a touchpad tap presses and releases between two frames; the host reports
+    // every edge, so the edges of one frame are kept in the order they happened.
+    private PointerEdge[] edges = new PointerEdge[8];
+    private int edgeCount;
+    private Vector2 frameStartPointer;
 
     /// <summary>The primary pointer (the mouse, or the first touch).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -32,6 +40,10 @@ public sealed class InputState
     public bool PointerReleased { get; private set; }
     /// <summary>Wheel movement of this frame; positive scrolls up.</summary>
     public float ScrollDelta { get; set; }
+
+    /// <summary>Presses and releases of the primary pointer in this frame, oldest first; a short click gives both.</summary>
+    public int PointerEdgeCount => edgeCount;
+    public PointerEdge GetPointerEdge(int index) => (uint)index < (uint)edgeCount ? edges[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     public IReadOnlyList<Touch> Touches => touches;
     public int TouchCount => touches.Count;
@@ -44,19 +56,50 @@ public sealed class InputState
     {
         PointerPressed = PointerReleased = false;
         PointerDelta = Vector2.Zero;
+        frameStartPointer = PointerPosition;
+        edgeCount = 0;
         ScrollDelta = 0;
         Array.Clear(pressed);
         touches.Clear();
     }
 
-    /// <summary>Sets the primary pointer for this frame; press and release edges follow from the held state.</summary>
+    /// <summary>
+    /// Sets the primary pointer; press and release edges follow from the held state. A host calls
+    /// it once per frame, or once per OS event in order, so a press and release between two
+    /// frames both count.
+    /// </summary>
     public void SetPointer(Vector2 position, bool down)
     {
-        PointerDelta = position - PointerPosition;
+        PointerDelta = position - frameStartPointer;
         PointerPosition = position;
-        if (down && !PointerHeld) PointerPressed = true;
-        if (!down && PointerHeld) PointerReleased = true;
+        if (down != PointerHeld)
+        {
+            if (down) PointerPressed = true;
+            else PointerReleased = true;
+            if (edgeCount == edges.Length) Array.Resize(ref edges, edges.Length * 2);
+            edges[edgeCount++] = new PointerEdge(position, down);
+        }
         PointerHeld = down;
+    }
+
+    /// <summary>
+    /// Adds the primary pointer as finger 0, so touch-driven code works with a mouse: one touch
+    /// for each press and release of this frame, in order, else one while it is held.
+    /// </summary>
+    public void AddPointerAsTouch()
+    {
+        if (edgeCount == 0)
+        {
+            if (PointerHeld) touches.Add(new Touch(0, PointerPosition, PointerDelta, PointerDelta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            return;
+        }
+        var from = frameStartPointer;
+        for (int i = 0; i < edgeCount; i++)
+        {
+            var e = edges[i];
+            touches.Add(new Touch(0, e.Position, e.Position - from, e.Down ? TouchPhase.Began : TouchPhase.Ended));
+            from = e.Position;
+        }
     }
 
     public void SetKey(Key key, bool down)

@@ -33,6 +33,32 @@ public class PointerTests
         Assert.Equal(["above", "below"], clicks);
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_click_in_order_and_touch_code_sees_both()
+    {
+        using var t = new TestHost(); t.Host.SetScreen(1080, 1920);
+        var canvas = Canvas();
+        var clicks = new List<string>();
+        Button(canvas, "left", 100, 100, 300, 300, () => clicks.Add("left"));
+        var right = Button(canvas, "right", 600, 100, 300, 300, () => clicks.Add("right"));
+        var recorder = right.SceneObject.AddComponent<Recorder>();
+
+        t.Host.QuickTap(new Vector2(250, 250));
+        t.Host.QuickTap(new Vector2(750, 250));
+        t.Step();
+        Assert.Equal(["left"], clicks);
+        var input = t.World.Input;
+        Assert.True(input.PointerPressed && input.PointerReleased && !input.PointerHeld);
+        Assert.Equal(2, input.PointerEdgeCount);
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended], input.Touches.Select(x => x.Phase));
+        t.Step();
+        Assert.Equal(["left", "right"], clicks);
+        Assert.Equal(["down0", "up0"], recorder.Events);
+        t.Step();
+        Assert.Equal(0, t.World.Input.PointerEdgeCount);
+        Assert.Equal(0, t.World.Input.TouchCount);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]

@@ -47,9 +47,18 @@ internal sealed class PointerRouter : IFrameSystem
                 Feed(t.FingerId, t.Position, t.Phase == TouchPhase.Began, t.Phase is TouchPhase.Ended or TouchPhase.Canceled, t.Phase == TouchPhase.Canceled);
             }
         }
-        else if (input.PointerPressed || input.PointerHeld || input.PointerReleased)
+        else if (input.PointerEdgeCount > 0)
         {
-            Feed(PointerEvent.MouseId, input.PointerPosition, input.PointerPressed, input.PointerReleased, false);
+            for (int i = 0; i < input.PointerEdgeCount; i++)
+            {
+                var edge = input.GetPointerEdge(i);
+                Feed(PointerEvent.MouseId, edge.Position, edge.Down, !edge.Down, false);
+            }
+            if (input.PointerHeld) Feed(PointerEvent.MouseId, input.PointerPosition, false, false, false);
+        }
+        else if (input.PointerHeld)
+        {
+            Feed(PointerEvent.MouseId, input.PointerPosition, false, false, false);
         }
 
         if (input.PointerPressed || input.PointerReleased || input.PointerDelta != Vector2.Zero) UpdateHover(input.PointerPosition);
