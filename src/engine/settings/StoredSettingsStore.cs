@@ -20,13 +20,13 @@ public sealed class StoredSettingsStore
     private readonly LogHub log;
     private bool dirty;
     private bool failing;
-    private Task<Parsed>? parsing;
+    private Job<Parsed>? parsing;
 
     public StoredSettingsStore(string path, LogHub log)
     {
         FilePath = path;
         this.log = log;
-        if (Read() is { } bytes) parsing = Task.Run(() => Parse(bytes));
+        if (Read() is { } bytes) parsing = Job<Parsed>.Start(() => Parse(bytes));
     }
 
     public string FilePath { get; }
@@ -40,10 +40,10 @@ public sealed class StoredSettingsStore
     /// <summary>The values, once the file read at the start is parsed and taken in.</summary>
     private Dictionary<string, object> Loaded()
     {
-        if (parsing is { } task)
+        if (parsing is { } job)
         {
             parsing = null;
-            TakeIn(task.GetAwaiter().GetResult());
+            TakeIn(job.Value);
         }
         return values;
     }

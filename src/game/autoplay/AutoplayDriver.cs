@@ -2,7 +2,8 @@
 // stream's choice panel and presses the button of the next option, lets a completed level move
 // on by itself and presses restart on a failed one. Every press goes through the pointer at the
 // button's rectangle on the screen. It prints one line per level and quits with 0, or prints
-// where it got stuck and quits with 3.
+// where it got stuck and quits with 3. A fault inside its own routine (a start that failed under
+// it, say) ends that routine, so the frame hook watches it from outside and quits with 3 too.
 using System.Collections;
 using System.Globalization;
 using Engine;
@@ -25,12 +26,24 @@ public sealed class AutoplayDriver : Behaviour
     public TextWriter errors = Console.Error;
 
     private bool waitTimedOut;
+    private Routine? playing;
+    private bool finished;
+    private int playingLevel = 1;
+    private Exception? failure;
 
     protected override void OnStart()
     {
         // Headless, the fixed frame clock runs as fast as the machine allows.
         SceneObject.World.Application.PaceToRealTime = false;
-        StartRoutine(Play());
+        playing = StartRoutine(new Guarded(Play(), this));
+    }
+
+    protected override void OnFrame()
+    {
+        if (finished || playing is null || (failure is null && !playing.IsDone)) return;
+        playing.Stop();
+        string why = failure is null ? "its routine was stopped" : $"{failure.GetType().Name}: {failure.Message}";
+        QuitStuck($"error: autoplay failed at level {playingLevel}: {why}");
     }
 
     private IEnumerator Play()
@@ -38,6 +51,7 @@ public sealed class AutoplayDriver : Behaviour
         for (int i = 0; i < choices.Length; i++)
         {
             int n = i + 1, option = choices[i];
+            playingLevel = n;
             bool last = i == choices.Length - 1;
 
             yield return WaitFor(static () => Tavix.UI.IsShownAndInteractable(UIElementType.MainMenu) && UIModule.PressableRect(Tavix.UI.startLevelButton) is not null, realTime: true);
@@ -89,6 +103,7 @@ public sealed class AutoplayDriver : Behaviour
                 Press(UIModule.PressableRect(Tavix.UI.levelFailedRestartButton));
             }
         }
+        finished = true;
         Application.Quit(0);
     }
 
@@ -142,10 +157,36 @@ public sealed class AutoplayDriver : Behaviour
         capture.CaptureNextFrame(Path.Combine(screenshotFolder, string.Create(CultureInfo.InvariantCulture, $"{level}-{moment}.png")));
     }
 
-    private void Stuck(string where)
+    private void Stuck(string where) => QuitStuck("error: autoplay stuck at " + where + ".");
+
+    private void QuitStuck(string line)
     {
-        errors.WriteLine("error: autoplay stuck at " + where + ".");
+        finished = true;
+        errors.WriteLine(line);
         errors.Flush();
         Application.Quit(EXIT_STUCK);
+    }
+
+    /// <summary>Keeps the first fault of the routine or of a wait it yields; the scheduler still logs it.</summary>
+    private sealed class Guarded(IEnumerator steps, AutoplayDriver driver) : IEnumerator
+    {
+        public object? Current { get; private set; }
+
+        public bool MoveNext()
+        {
+            try
+            {
+                if (!steps.MoveNext()) return false;
+                Current = steps.Current is IEnumerator inner ? new Guarded(inner, driver) : steps.Current;
+                return true;
+            }
+            catch (Exception e)
+            {
+                driver.failure ??= e;
+                throw;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -26,12 +26,13 @@ public partial class AutoplayTests
         game.Host.Boot();
         Assert.True(game.Host.StepUntil(() => game.World.QuitRequested, 60 * 60 * 5), "autoplay finished");
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
-        return new Run(game.World.Application.ExitCode, lines, errors.ToString(), Progression(game), Tavix.Gallery!.ActiveLevelIndex);
+        return new Run(game.World.Application.ExitCode, lines, errors.ToString(), Progression(game), Tavix.Gallery?.ActiveLevelIndex ?? -1);
     }
 
     private static string[] Progression(GameHost game)
     {
         var file = Path.Combine(game.DataDirectory, AnalyticsSdk.FOLDER, AnalyticsSdk.FILE_NAME);
+        if (!File.Exists(file)) return [];
         return File.ReadAllLines(file)
             .Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement)
             .Where(e => e.GetProperty("kind").GetString() == "progression")
@@ -88,6 +89,16 @@ public partial class AutoplayTests
         Assert.StartsWith("error: ", run.Errors);
         Assert.Contains("choice panel", run.Errors);
         Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void A_driver_whose_routine_throws_says_so_and_exits_3()
+    {
+        // Without the framework's root nothing the driver reads exists: its own routine throws.
+        var run = Play("2", prepare: game => game.World.Assets.Unregister(AssetPaths.ROOT));
+        Assert.Equal(AutoplayDriver.EXIT_STUCK, run.ExitCode);
+        Assert.Empty(run.Lines);
+        Assert.StartsWith("error: autoplay failed at level 1: ", Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
     private static (string, string, string, string, string) Fields(Match m) =>

@@ -23,19 +23,19 @@ public sealed partial class Mesh
 
     /// <summary>
     /// A mesh whose geometry <paramref name="make"/> builds on a worker thread from now on, so
-    /// composing it overlaps whatever the caller does next; the first read of its geometry waits
-    /// for it. <paramref name="make"/> must touch nothing but its own data, and what it makes has
+    /// composing it overlaps whatever the caller does next; the first read of its geometry takes
+    /// it (making it in place if no worker has begun, see <see cref="Job{T}"/>). <paramref name="make"/> must touch nothing but its own data, and what it makes has
     /// no blend shapes (their count is read when the mesh is assigned).
     /// </summary>
     public static Mesh MadeInBackground(string name, Func<Mesh> make)
     {
         ArgumentNullException.ThrowIfNull(make);
         var mesh = new Mesh(name);
-        mesh.making = Task.Run(make);
+        mesh.making = Job<Mesh>.Start(make);
         return mesh;
     }
 
-    private Task<Mesh>? making;
+    private Job<Mesh>? making;
     private Vector3[] positions = [], normals = [];
     private Color[] colors = [];
     private Vector2[] uvs = [];
@@ -58,15 +58,15 @@ public sealed partial class Mesh
     /// <summary>Bumped when the geometry changes, so the host uploads again.</summary>
     public int Version { get { Made(); return version; } }
 
-    /// <summary>Takes over what the worker made, waiting for it if need be (see <see cref="MadeInBackground"/>).</summary>
+    /// <summary>Takes over what the worker made, making or waiting for it if need be (see <see cref="MadeInBackground"/>).</summary>
     private void Made()
     {
         if (making is null) return;
         // The blend-shape list is this mesh's own and never replaced, so it serves as the lock.
         lock (blendShapes)
         {
-            if (making is not { } task) return;
-            var made = task.GetAwaiter().GetResult();
+            if (making is not { } job) return;
+            var made = job.Value;
             if (made.BlendShapeCount > 0) throw new InvalidOperationException($"Mesh '{Name}' was made in the background with blend shapes; add them after.");
             positions = made.positions;
             normals = made.normals;

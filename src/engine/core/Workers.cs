@@ -1,0 +1,46 @@
+// Where background work is queued. Every wait on such work goes through a Job, which lets its
+// reader take the work over while no worker has begun it, so the number of workers (one CPU's
+// single pool thread, or none at all) decides how much overlaps, never whether a start finishes.
+namespace Engine;
+
+public static class Workers
+{
+    private static readonly AsyncLocal<List<IThreadPoolWorkItem>?> held = new();
+
+    /// <summary>Queues <paramref name="work"/> on the thread pool (or on the hold of <see cref="HoldAll"/>).</summary>
+    public static void Queue(IThreadPoolWorkItem work)
+    {
+        if (held.Value is { } hold) lock (hold) hold.Add(work);
+        else ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Until disposed, work queued from this flow of control goes to no worker at all: it runs
+    /// only when something reads it (or when the hold is run). Shows that nothing waits on work
+    /// nobody has started.
+    /// </summary>
+    internal static Hold HoldAll()
+    {
+        var hold = new Hold(held.Value);
+        held.Value = hold.Queued;
+        return hold;
+    }
+
+    internal sealed class Hold(List<IThreadPoolWorkItem>? outer) : IDisposable
+    {
+        public List<IThreadPoolWorkItem> Queued { get; } = [];
+
+        /// <summary>Runs what was queued, in order, as a late worker would.</summary>
+        public void RunQueued()
+        {
+            for (int i = 0; ; i++)
+            {
+                IThreadPoolWorkItem work;
+                lock (Queued) { if (i >= Queued.Count) return; work = Queued[i]; }
+                work.Execute();
+            }
+        }
+
+        public void Dispose() => held.Value = outer;
+    }
+}
