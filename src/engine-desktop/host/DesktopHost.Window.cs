@@ -7,6 +7,7 @@ internal sealed partial class DesktopHost
 {
     private const int MinWidth = 270, MinHeight = 480;
     private bool loggedMinimumSize;
+    private bool appliedFullScreen;
 
     /// <summary>Opens the window and the devices; null on success, else one line saying what failed.</summary>
     public string? Open()
@@ -50,10 +51,17 @@ internal sealed partial class DesktopHost
         return null;
     }
 
+    // F11 and the game's settings both ask through the screen state; the window follows it.
     private void HandleWindowKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         screenshots!.RequestedByKey = Raylib.IsKeyPressed(KeyboardKey.F12);
+        var s = World.Screen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) s.FullScreen = !s.FullScreen;
+        // Acted on when asked, not whenever the window differs: a display that refuses the
+        // whole monitor must not be asked again every frame.
+        if (s.FullScreen == appliedFullScreen) return;
+        appliedFullScreen = s.FullScreen;
+        if (s.FullScreen != Raylib.IsWindowFullscreen()) ToggleFullscreen();
     }
 
     private void ToggleFullscreen()

@@ -27,6 +27,8 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         this.options = options;
         this.line = line;
         World = new World(worldOptions, this);
+        World.Application.Device = DeviceKind.Desktop;
+        World.Screen.CanFullScreen = true;
     }
 
     public World World { get; }
@@ -79,6 +81,8 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         input.Read(world);
         // The social layer hides the game while it is minimised, so it resumes where it was.
         WindowPresence.Report(Raylib.IsWindowMinimized());
+        WindowPresence.ReportFocus(Raylib.IsWindowFocused());
+        DesktopPad.Rumble(world);
     }
 
     void IHost.Render(World world)

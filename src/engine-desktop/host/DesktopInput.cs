@@ -48,6 +48,7 @@ internal sealed class DesktopInput
     {
         var keys = KeyMap.Keys;
         for (int i = 1; i < keys.Length; i++) input.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+        DesktopPad.Read(input);
     }
 
     /// <summary>Applies the next scripted entry, or holds a scripted press; false when the real pointer reads.</summary>

@@ -19,6 +19,13 @@ public sealed class AppInfo
     public string DataPath { get; }
     public string ProductName { get; }
 
+    /// <summary>
+    /// What the game runs on, so it can word and lay out its screens for it: a handheld (touch,
+    /// vibration; the headless host stands in for one unless told otherwise) or a desktop (mouse,
+    /// keys, perhaps a gamepad). The host sets it before the world boots.
+    /// </summary>
+    public DeviceKind Device { get; set; } = DeviceKind.Handheld;
+
     /// <summary>Asked for by the game so the screen does not dim; hosts that cannot honour it say so once.</summary>
     public bool KeepScreenOn { get; set; }
 
@@ -32,6 +39,8 @@ public sealed class AppInfo
     public int? ExitCode { get; internal set; }
 }
 
+public enum DeviceKind { Handheld, Desktop }
+
 /// <summary>The application of the calling thread's world.</summary>
 public static class Application
 {
@@ -39,6 +48,7 @@ public static class Application
 
     public static string Version => W.Application.Version;
     public static string PersistentDataPath => W.Application.DataPath;
+    public static DeviceKind Device => W.Application.Device;
 
     public static bool KeepScreenOn
     {

@@ -9,6 +9,12 @@ public sealed class ScreenState
     public int Height { get; set; } = 960;
     public float Dpi { get; set; } = 96f;
 
+    /// <summary>Whether the picture fills the whole monitor; a host with a window follows changes to it.</summary>
+    public bool FullScreen { get; set; }
+
+    /// <summary>True on hosts whose picture can switch to the whole monitor (a desktop window).</summary>
+    public bool CanFullScreen { get; set; }
+
     /// <summary>The part of the screen clear of notches and rounded corners; the whole screen by default.</summary>
     public Rect SafeArea
     {
@@ -27,4 +33,13 @@ public static class Screen
     public static int Height => S.Height;
     public static float Dpi => S.Dpi;
     public static Rect SafeArea => S.SafeArea;
+
+    /// <summary>Asks the host for the whole monitor (true) or the window (false).</summary>
+    public static bool FullScreen
+    {
+        get => S.FullScreen;
+        set => S.FullScreen = value;
+    }
+
+    public static bool CanFullScreen => S.CanFullScreen;
 }

@@ -9,6 +9,7 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
     private readonly Queue<ScriptedInput> script = new();
     private Vector2 pointer;
     private bool pointerDown;
+    private bool padConnected, padCanRumble;
 
     public HeadlessHost(WorldOptions? options = null, float frameStep = 1f / 60f)
     {
@@ -61,6 +62,22 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
     public void QuickTap(Vector2 position) => script.Enqueue(new ScriptedInput(ScriptedKind.QuickTap, position, Key.None));
     public void PressKey(Key key) => script.Enqueue(new ScriptedInput(ScriptedKind.Key, default, key));
 
+    /// <summary>One frame with <paramref name="key"/> pressed while <paramref name="held"/> (a modifier such as Shift) is down.</summary>
+    public void PressKey(Key held, Key key) => script.Enqueue(new ScriptedInput(ScriptedKind.Key, default, key, Held: held));
+
+    /// <summary>Plugs a gamepad in (or pulls it out) from the next frame on.</summary>
+    public void ConnectPad(bool connected = true, bool canRumble = false)
+    {
+        padConnected = connected;
+        padCanRumble = canRumble;
+    }
+
+    /// <summary>One frame with a pad button pressed; released in the frame after.</summary>
+    public void PressPadButton(PadButton button) => script.Enqueue(new ScriptedInput(ScriptedKind.Pad, default, Key.None, Pad: button));
+
+    /// <summary>One frame with the pad's left stick pushed to <paramref name="stick"/>; centred in the frame after.</summary>
+    public void PushPadStick(Vector2 stick) => script.Enqueue(new ScriptedInput(ScriptedKind.Stick, stick, Key.None));
+
     /// <summary>One frame of mouse-wheel movement at the pointer (positive scrolls up).</summary>
     public void Scroll(float delta) => script.Enqueue(new ScriptedInput(ScriptedKind.Scroll, new Vector2(delta, 0), Key.None));
 
@@ -93,25 +110,31 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
     {
         var input = world.Input;
         input.BeginSnapshot();
-        Key key = Key.None;
+        Key key = Key.None, held = Key.None;
         float wheel = 0;
+        input.SetPad(padConnected, padCanRumble);
+        int pad = -1;
+        var stick = Vector2.Zero;
         if (script.TryDequeue(out var next))
         {
             switch (next.Kind)
             {
+                case ScriptedKind.Pad: pad = (int)next.Pad; break;
+                case ScriptedKind.Stick: stick = next.Position; break;
                 case ScriptedKind.Press: pointer = next.Position; pointerDown = true; break;
                 case ScriptedKind.Move: pointer = next.Position; break;
                 case ScriptedKind.Release: pointer = next.Position; pointerDown = false; break;
                 case ScriptedKind.QuickTap: pointer = next.Position; input.SetPointer(pointer, true); pointerDown = false; break;
-                case ScriptedKind.Key: key = next.Key; break;
+                case ScriptedKind.Key: key = next.Key; held = next.Held; break;
                 case ScriptedKind.Scroll: wheel = next.Position.X; break;
-                case ScriptedKind.Touches: ApplyTouches(input, next.Touches!); return;
+                case ScriptedKind.Touches: ApplyTouches(input, next.Touches!); ApplyPad(input, -1, stick); return;
             }
         }
+        ApplyPad(input, pad, stick);
         input.SetPointer(pointer, pointerDown);
         input.ScrollDelta = wheel;
         input.AddPointerAsTouch();
-        ReleaseKeys(input, key);
+        ReleaseKeys(input, key, held);
     }
 
     private void ApplyTouches(InputState input, Touch[] touches)
@@ -123,19 +146,26 @@ public sealed class HeadlessHost : IHost, IPointerScript, IDisposable
         }
         input.SetPointer(pointer, pointerDown);
         foreach (var touch in touches) input.AddTouch(touch);
-        ReleaseKeys(input, Key.None);
+        ReleaseKeys(input, Key.None, Key.None);
     }
 
-    private static void ReleaseKeys(InputState input, Key pressed)
+    private void ApplyPad(InputState input, int pressed, Vector2 stick)
     {
-        for (var k = Key.Escape; k <= Key.RightAlt; k++) input.SetKey(k, k == pressed);
+        if (!padConnected) return;
+        for (var b = PadButton.A; b <= PadButton.RightShoulder; b++) input.SetPadButton(b, (int)b == pressed);
+        input.SetPadStick(stick);
+    }
+
+    private static void ReleaseKeys(InputState input, Key pressed, Key held)
+    {
+        for (var k = Key.Escape; k <= Key.RightAlt; k++) input.SetKey(k, k == pressed || k == held);
     }
 
     void IHost.Render(World world) => RenderedFrames++;
 
     public void Dispose() => World.Dispose();
 
-    private enum ScriptedKind { Press, Move, Release, QuickTap, Key, Scroll, Touches }
+    private enum ScriptedKind { Press, Move, Release, QuickTap, Key, Scroll, Touches, Pad, Stick }
 
-    private readonly record struct ScriptedInput(ScriptedKind Kind, Vector2 Position, Key Key, Touch[]? Touches = null);
+    private readonly record struct ScriptedInput(ScriptedKind Kind, Vector2 Position, Key Key, Touch[]? Touches = null, Key Held = Key.None, PadButton Pad = PadButton.A);
 }

@@ -20,8 +20,14 @@ public enum Key
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
 }
 
+/// <summary>The buttons of a gamepad by their place (A at the bottom of the right cluster, B to its right).</summary>
+public enum PadButton { A, B, X, Y, Start, Back, Up, Down, Left, Right, LeftShoulder, RightShoulder }
+
 public sealed class InputState
 {
+    private const int PadButtonCount = (int)PadButton.RightShoulder + 1;
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padPressed = new bool[PadButtonCount];
     private const int KeyCount = (int)Key.RightAlt + 1;
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] pressed = new bool[KeyCount];
@@ -51,6 +57,16 @@ public sealed class InputState
     public bool IsKeyHeld(Key key) => held[(int)key];
     public bool WasKeyPressed(Key key) => pressed[(int)key];
 
+    /// <summary>True while a gamepad is connected (the first one the host sees).</summary>
+    public bool PadConnected { get; private set; }
+    /// <summary>True when the connected pad can rumble through the host.</summary>
+    public bool PadCanRumble { get; private set; }
+    /// <summary>The pad's left stick, each axis -1..1, y up; zero without a pad.</summary>
+    public Vector2 PadStick { get; private set; }
+
+    public bool IsPadButtonHeld(PadButton button) => padHeld[(int)button];
+    public bool WasPadButtonPressed(PadButton button) => padPressed[(int)button];
+
     /// <summary>Starts a new snapshot: "this frame" flags clear, held state carries over.</summary>
     public void BeginSnapshot()
     {
@@ -60,6 +76,7 @@ public sealed class InputState
         edgeCount = 0;
         ScrollDelta = 0;
         Array.Clear(pressed);
+        Array.Clear(padPressed);
         touches.Clear();
     }
 
@@ -109,6 +126,24 @@ public sealed class InputState
     }
 
     public void AddTouch(Touch touch) => touches.Add(touch);
+
+    /// <summary>Sets whether a pad is connected; without one its buttons and stick read released.</summary>
+    public void SetPad(bool connected, bool canRumble)
+    {
+        PadConnected = connected;
+        PadCanRumble = connected && canRumble;
+        if (connected) return;
+        Array.Clear(padHeld);
+        PadStick = Vector2.Zero;
+    }
+
+    public void SetPadButton(PadButton button, bool down)
+    {
+        if (down && !padHeld[(int)button]) padPressed[(int)button] = true;
+        padHeld[(int)button] = down;
+    }
+
+    public void SetPadStick(Vector2 stick) => PadStick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
 }
 
 /// <summary>The input of the calling thread's world.</summary>
@@ -125,4 +160,9 @@ public static class Input
     public static Touch GetTouch(int index) => S.Touches[index];
     public static bool IsKeyHeld(Key key) => S.IsKeyHeld(key);
     public static bool WasKeyPressed(Key key) => S.WasKeyPressed(key);
+    public static bool PadConnected => S.PadConnected;
+    public static bool PadCanRumble => S.PadCanRumble;
+    public static Vector2 PadStick => S.PadStick;
+    public static bool IsPadButtonHeld(PadButton button) => S.IsPadButtonHeld(button);
+    public static bool WasPadButtonPressed(PadButton button) => S.WasPadButtonPressed(button);
 }

@@ -1,6 +1,7 @@
 // Vibration feedback by kind, behind one on/off switch the player sets and the game remembers.
-// Desktops have no vibration device, so an impulse is only recorded: the switch still works,
-// and tests read what would have been felt.
+// A handheld vibrates itself; a desktop only through a gamepad that can rumble, which its host
+// drives from the impulse it takes each frame. Every impulse is also recorded, so tests read what
+// would have been felt.
 namespace Engine;
 
 public enum HapticImpulse { Selection, Success, Warning, Failure }
@@ -14,12 +15,24 @@ public static class Haptics
     private sealed class State
     {
         public bool initialized;
+        public bool pending;
+        public HapticImpulse pendingKind;
         public readonly List<HapticImpulse> recorded = new(16);
     }
 
     private static State S => PerWorld<State>.Current;
 
     public static bool IsInitialized => S.initialized;
+
+    /// <summary>True where something can vibrate: a handheld, or a connected gamepad that rumbles.</summary>
+    public static bool CanVibrate
+    {
+        get
+        {
+            var w = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+            return w.Application.Device == DeviceKind.Handheld || w.Input.PadCanRumble;
+        }
+    }
 
     /// <summary>Prepares the device; impulses before this are ignored.</summary>
     public static void Initialize() => S.initialized = true;
@@ -43,6 +56,18 @@ public static class Haptics
         // Only the most recent impulses matter to anyone reading them; the list must not grow forever.
         if (s.recorded.Count == MAX_RECORDED) s.recorded.RemoveAt(0);
         s.recorded.Add(kind);
+        s.pending = true;
+        s.pendingKind = kind;
+    }
+
+    /// <summary>For hosts: the latest impulse not yet felt, once; a later one in the same frame wins.</summary>
+    public static bool TakePending(World world, out HapticImpulse kind)
+    {
+        var s = world.Slot(static _ => new State());
+        kind = s.pendingKind;
+        if (!s.pending) return false;
+        s.pending = false;
+        return true;
     }
 
     /// <summary>The impulses played so far in this world (the most recent ones), oldest first.</summary>
