@@ -86,7 +86,7 @@ internal sealed class PointerRouter : IFrameSystem
     private SceneObject? TargetAt<T>(Vector2 point) where T : class => FindTarget<T>(HitTest(point));
 
     /// <summary>The hit element, or the nearest one above it, with an enabled <typeparamref name="T"/>; all of its handlers of that kind are told.</summary>
-    private static SceneObject? FindTarget<T>(Graphic? hit) where T : class
+    internal static SceneObject? FindTarget<T>(Graphic? hit) where T : class
     {
         if (hit is null) return null;
         for (Transform? t = hit.Transform; t is not null; t = t.Parent)
@@ -102,7 +102,7 @@ internal sealed class PointerRouter : IFrameSystem
         return false;
     }
 
-    private void Feed(int id, Vector2 position, bool pressed, bool released, bool canceled)
+    internal void Feed(int id, Vector2 position, bool pressed, bool released, bool canceled)
     {
         int slot = Find(id);
         if (pressed)

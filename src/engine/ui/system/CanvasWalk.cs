@@ -8,9 +8,11 @@ internal static class CanvasWalk
 {
     private static readonly Rect Unclipped = new(-1e9f, -1e9f, 2e9f, 2e9f);
 
-    public static void Draw(RectTransform root, UiDrawList list) => Draw(root, list, 1f, Unclipped);
+    public static void Draw(RectTransform root, UiDrawList list) => Draw(root, list, 1f, Unclipped, default);
 
-    private static void Draw(RectTransform rt, UiDrawList list, float alpha, Rect clipRect)
+    public static void Draw(RectTransform root, UiDrawList list, in FocusRing ring) => Draw(root, list, 1f, Unclipped, ring);
+
+    private static void Draw(RectTransform rt, UiDrawList list, float alpha, Rect clipRect, in FocusRing ring)
     {
         if (!rt.SceneObject.ActiveInHierarchy) return;
         var scale = rt.LocalScale;
@@ -25,7 +27,11 @@ internal static class CanvasWalk
         if (rt.graphic is { } graphic && graphic.IsActiveAndEnabled)
         {
             var placement = ScreenPlacement.Of(rt);
-            if (placement.Rotation != 0f || placement.Rect.Overlaps(clipRect)) graphic.Emit(list, placement, alpha);
+            if (placement.Rotation != 0f || placement.Rect.Overlaps(clipRect))
+            {
+                if (ring.Target == rt) ring.Emit(list, graphic, placement, alpha);
+                graphic.Emit(list, placement, alpha);
+            }
         }
 
         var children = rt.Children;
@@ -37,7 +43,7 @@ internal static class CanvasWalk
             list.Add(UiDrawKind.PushClip).Rect = clipRect;
         }
         for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform child) Draw(child, list, alpha, clipRect);
+            if (children[i] is RectTransform child) Draw(child, list, alpha, clipRect, ring);
         if (clips) list.Add(UiDrawKind.PopClip);
     }
 

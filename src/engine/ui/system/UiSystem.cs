@@ -3,7 +3,7 @@
 
 namespace Engine;
 
-internal sealed class UiSystem : IFrameSystem
+internal sealed partial class UiSystem : IFrameSystem
 {
 
     private readonly World world;
@@ -65,10 +65,11 @@ internal sealed class UiSystem : IFrameSystem
         PrepareCanvases();
         buttons.Compact();
         for (int i = 0; i < buttons.Count; i++) buttons[i]?.ApplyTint();
+        var ring = Ring();
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
-            if (c.IsActiveAndEnabled && c.IsRoot) CanvasWalk.Draw(c.RectTransform, list);
+            if (c.IsActiveAndEnabled && c.IsRoot) CanvasWalk.Draw(c.RectTransform, list, ring);
         }
     }
 }

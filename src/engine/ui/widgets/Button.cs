@@ -29,6 +29,12 @@ public sealed class Button : UiBehaviour, IPointerDownHandler, IPointerUpHandler
         }
     }
 
+    /// <summary>Focus starts on the reachable button with the highest priority (the choices of a panel before a corner button).</summary>
+    public int FocusPriority { get; set; }
+
+    /// <summary>The graphic the focus ring hugs; the target graphic when unset (a switch rings its disc, not its icon).</summary>
+    public Graphic? FocusGraphic { get; set; }
+
     /// <summary>The button's image, when its target graphic is one.</summary>
     public Image? Image => TargetGraphic as Image;
 
