@@ -1,6 +1,7 @@
-// Starts a game: parses the command line, checks the data folder and the display, opens the
-// desktop host (or the headless one with --headless), registers content, boots the world, runs
-// it and shuts it down so every owner's hooks flush what they keep. Returns the exit code.
+// Starts a game: parses the command line, checks the data folder and the display, takes the data
+// folder's lock (a second game on the same folder is refused), opens the desktop host (or the
+// headless one with --headless), registers content, boots the world, runs it and shuts it down
+// so every owner's hooks flush what they keep. Returns the exit code.
 namespace Engine.Desktop;
 
 public static class Launcher
@@ -41,36 +42,64 @@ public static class Launcher
         catch (InvalidOperationException e) { return Fail(e.Message, ExitFailure); }
         if (!line.Headless && DisplayCheck.Missing() is { } displayError) return Fail(displayError, ExitFailure);
 
-        // Opening the log is the data folder's write test; only a failure asks the folder why.
-        FileLogSink fileLog;
+        // Taking the lock is the data folder's write test; only a failure asks the folder why.
+        // It comes before the log, so that a refused second game writes and prunes nothing.
+        DataFolderLock? folderLock;
+        string? holder, lockNote;
+        try { folderLock = DataFolderLock.TryAcquire(data, out holder, out lockNote); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Fail(DataFolder.CheckWritable(data) ?? $"cannot write in the data folder '{data}': {e.Message}", ExitFailure);
+        }
+        if (folderLock is null)
+        {
+            var who = holder is null ? "another copy of the game" : $"another copy of the game ({holder})";
+            return Fail($"{who} is already running with this data folder ('{data}'); close it first, or pick another folder with --data-dir DIR.", ExitFailure);
+        }
+        using (folderLock)
+        {
+            // No other process writes here now: what killed writers left behind can go.
+            DataFile.RemoveStaleTemporaries(data);
+            return StartLocked(line, options, data, lockNote);
+        }
+    }
+
+    private static int StartLocked(CommandLine line, LaunchOptions options, string data, string? lockNote)
+    {
+        // The log file is optional: anything in the way of its folder costs the file, not the game.
+        FileLogSink? fileLog = null;
+        string? logNote = null;
         try { fileLog = new FileLogSink(Path.Combine(data, "logs")); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(DataFolder.CheckWritable(data) ?? $"cannot write the log in '{data}': {e.Message}", ExitFailure);
+            logNote = $"The log is not written to a file ({e.Message}); the game plays on and logs to the console only.";
         }
 
+        ILogSink console = new ConsoleLogSink(static () => Console.Out);
         var worldOptions = new WorldOptions
         {
             DataDirectory = data,
             ProductName = options.ProductName,
             Seed = line.Seed,
             GameAssembly = options.GameAssembly,
-            LogSinks = [new ConsoleLogSink(static () => Console.Out), fileLog],
+            LogSinks = fileLog is null ? [console] : [console, fileLog],
         };
+        string[] notes = [.. new[] { lockNote, logNote }.OfType<string>()];
         try
         {
-            return line.Headless ? RunHeadless(worldOptions, options, line) : RunDesktop(worldOptions, options, line);
+            return line.Headless ? RunHeadless(worldOptions, options, line, notes) : RunDesktop(worldOptions, options, line, notes);
         }
         finally
         {
-            fileLog.Dispose();
+            fileLog?.Dispose();
         }
     }
 
-    private static int RunHeadless(WorldOptions worldOptions, LaunchOptions options, CommandLine line)
+    private static int RunHeadless(WorldOptions worldOptions, LaunchOptions options, CommandLine line, string[] notes)
     {
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
+        foreach (var note in notes) world.Log.Warning(note);
         ApplySafeArea(world, line);
         if (!Boot(world, options)) return ExitFailure;
         if (line.Frames is { } frames)
@@ -98,9 +127,10 @@ public static class Launcher
         return world.Application.ExitCode ?? ExitOk;
     }
 
-    private static int RunDesktop(WorldOptions worldOptions, LaunchOptions options, CommandLine line)
+    private static int RunDesktop(WorldOptions worldOptions, LaunchOptions options, CommandLine line, string[] notes)
     {
         using var host = new DesktopHost(worldOptions, options, line);
+        foreach (var note in notes) host.World.Log.Warning(note);
         if (host.Open() is { } windowError)
         {
             host.World.Log.Error(windowError);

@@ -23,7 +23,9 @@ public sealed class ConsoleLogSink : ILogSink
 
 /// <summary>
 /// Appends entries to a new file per launch in the data folder's logs folder, one line each; only
-/// the most recent <see cref="KeptFiles"/> launches' files are kept.
+/// the most recent <see cref="KeptFiles"/> launches' files are kept. The folder is never reached
+/// through a symbolic link: a link there is refused, so old files are only ever removed from the
+/// data folder's own logs folder.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -33,11 +35,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private readonly StreamWriter writer;
 
+    /// <summary>Opens this launch's file; throws an IOException saying why when <paramref name="folder"/> is not a folder or takes no file.</summary>
     public FileLogSink(string folder)
     {
-        Directory.CreateDirectory(folder);
+        DataFile.EnsureFolder(folder);
         Path = System.IO.Path.Combine(folder, $"{Prefix}{Stamp(DateTime.UtcNow)}-{Environment.ProcessId}{Extension}");
-        writer = new StreamWriter(new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read), new UTF8Encoding(false)) { AutoFlush = true };
+        var file = new FileStream(NoFollowFile.OpenForWriting(Path), FileAccess.Write);
+        file.Seek(0, SeekOrigin.End);
+        writer = new StreamWriter(file, new UTF8Encoding(false)) { AutoFlush = true };
         // Off the start's path: nothing waits for old files to go.
         Tidied = Task.Run(() => RemoveOldFiles(folder));
     }
@@ -75,11 +80,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
         for (int i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
     }
 
-    // The names sort by their UTC start time.
-    private static void RemoveOldFiles(string folder)
+    // The names sort by their UTC start time. The folder is looked at again: what was a folder
+    // at the start may have been swapped for a link since.
+    internal static void RemoveOldFiles(string folder)
     {
         string[] files;
-        try { files = Directory.GetFiles(folder, Prefix + "*" + Extension); }
+        try
+        {
+            if (DataFile.Inspect(folder) != DataFileKind.Folder) return;
+            files = Directory.GetFiles(folder, Prefix + "*" + Extension);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return; }
         if (files.Length <= KeptFiles) return;
         Array.Sort(files, StringComparer.Ordinal);

@@ -17,7 +17,14 @@ public static class UnreadableFile
     /// returns the one line to log: that it could not be read and why, what that means for the
     /// player (<paramref name="consequence"/>), and where the old file now is. Never throws.
     /// </summary>
-    public static string MoveAside(string path, string reason, string consequence)
+    public static string MoveAside(string path, string reason, string consequence) =>
+        SetAside(path, $"could not be read ({reason})", consequence);
+
+    /// <summary>
+    /// As <see cref="MoveAside"/>, for an entry that is in the way for another reason: the line
+    /// reads "{name} {problem}: {consequence}; ...". Never throws.
+    /// </summary>
+    public static string SetAside(string path, string problem, string consequence)
     {
         var name = Path.GetFileName(path);
         try
@@ -26,11 +33,11 @@ public static class UnreadableFile
             if (DataFile.Inspect(path) == DataFileKind.Folder) Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: false);
             Prune(path);
-            return $"{name} could not be read ({reason}): {consequence}; the old file is kept as '{aside}'.";
+            return $"{name} {problem}: {consequence}; the old file is kept as '{aside}'.";
         }
         catch (Exception e)
         {
-            return $"{name} could not be read ({reason}): {consequence}; the old file could not be moved aside ({e.Message}) and stays at '{path}'.";
+            return $"{name} {problem}: {consequence}; the old file could not be moved aside ({e.Message}) and stays at '{path}'.";
         }
     }
 

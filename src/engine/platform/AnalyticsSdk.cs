@@ -2,8 +2,9 @@
 // <data>/analytics/events.jsonl. Each event is written and flushed to the operating system before
 // the call returns, so a crash of the game loses nothing that was sent; past a size limit the
 // file moves aside to events.1.jsonl (replacing the older one) and a new file begins. A line is
-// written whole or not at all (a full disk cuts none), the file is never reached through a
-// symbolic link, and a failing disk never stops the game: it is logged once, events are dropped.
+// written whole or not at all (a full disk cuts none), neither the file nor its folder is reached
+// through a symbolic link, a pipe in the file's place is set aside unopened, and a failing disk
+// never stops the game: it is logged once, events are dropped.
 using System.Buffers;
 using System.Text.Json;
 using Microsoft.Win32.SafeHandles;
@@ -77,14 +78,26 @@ internal sealed class AnalyticsEventWriter
     private readonly long maxFileBytes;
     private readonly string sessionId;
     private bool failureLogged;
+    /// <summary>Set when the folder is not one to write in: events are dropped without trying.</summary>
+    private readonly bool refused;
 
     public AnalyticsEventWriter(string folder, long maxFileBytes, string sessionId)
     {
-        Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, AnalyticsSdk.FILE_NAME);
         rotatedPath = Path.Combine(folder, AnalyticsSdk.ROTATED_FILE_NAME);
         this.maxFileBytes = maxFileBytes;
         this.sessionId = sessionId;
+        try { DataFile.EnsureFolder(folder); }
+        catch (Exception e)
+        {
+            refused = failureLogged = true;
+            Log.Warning($"Analytics events are not written ({e.Message}); the game plays on and drops them.");
+            return;
+        }
+        // Anything but a file where the stream goes (a pipe would hold the start until someone
+        // reads it) is set aside like an unreadable save, and the session starts a fresh file.
+        if (DataFile.Inspect(FilePath) is not (DataFileKind.Missing or DataFileKind.File))
+            Log.Warning(UnreadableFile.SetAside(FilePath, $"is {DataFile.Describe(FilePath)}, not a file events can be added to", "new events go to a fresh file"));
         // The stream exists from the start of the session, even before its first event.
         try { NoFollowFile.OpenForWriting(FilePath).Dispose(); }
         catch (Exception e) { Failed(e); }
@@ -129,6 +142,7 @@ internal sealed class AnalyticsEventWriter
     private void End(Utf8JsonWriter json)
     {
         json.WriteEndObject();
+        if (refused) return;
         json.Flush();
         var written = buffer!;
         written.Write(newLine);

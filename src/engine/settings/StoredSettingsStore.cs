@@ -1,7 +1,8 @@
 // Small named values (int, float, string) kept in one JSON file in the data folder. Flush writes a
 // temporary file beside it and moves it over the old one, so a crash never leaves half a file.
 // A file that cannot be read is moved aside, logged as a warning and read as empty; an entry that
-// cannot be read is dropped and logged, the others are kept. The file is read when the store is
+// cannot be read is dropped and logged, the others are kept; a name written twice keeps its last
+// value. Either way a copy of the file as it was is kept beside it before it is rewritten. The file is read when the store is
 // made; its JSON is parsed on a worker thread while the game goes on starting, and the first use
 // of the store takes the result (and does what a bad file calls for) on the caller's thread.
 using System.Globalization;
@@ -102,8 +103,8 @@ public sealed class StoredSettingsStore
         json.WriteEndObject();
     }
 
-    /// <summary>What the file held: its entries and the names of those that could not be read, or why none could.</summary>
-    private sealed record Parsed(Dictionary<string, object> Values, List<string>? Dropped, string? Failure);
+    /// <summary>What the file held: its entries, the names of those that could not be read and of those found more than once, or why none could.</summary>
+    private sealed record Parsed(Dictionary<string, object> Values, List<string>? Dropped, List<string>? Repeated, string? Failure);
 
     // A file that cannot be read as a whole is moved aside and the settings start empty; an entry
     // that cannot be read is dropped alone, and the others are kept.
@@ -121,19 +122,21 @@ public sealed class StoredSettingsStore
     private static Parsed Parse(byte[] bytes)
     {
         var found = new Dictionary<string, object>(StringComparer.Ordinal);
-        List<string>? dropped = null;
+        List<string>? dropped = null, repeated = null;
+        HashSet<string>? seen = null;
         try
         {
             using var doc = JsonDocument.Parse(bytes);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) return new(found, null, "it holds no JSON object");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) return new(found, null, null, "it holds no JSON object");
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
+                if (!(seen ??= new(StringComparer.Ordinal)).Add(entry.Name) && !(repeated ??= new()).Contains(entry.Name)) repeated.Add(entry.Name);
                 if (Parse(entry.Value) is { } value) found[entry.Name] = value;
                 else (dropped ??= new()).Add(entry.Name);
             }
         }
-        catch (Exception e) { return new(found, null, e.Message); }
-        return new(found, dropped, null);
+        catch (Exception e) { return new(found, null, null, e.Message); }
+        return new(found, dropped, repeated, null);
     }
 
     private void TakeIn(Parsed parsed)
@@ -144,15 +147,18 @@ public sealed class StoredSettingsStore
             return;
         }
         foreach (var (key, value) in parsed.Values) values[key] = value;
-        if (parsed.Dropped is not { } dropped) return;
+        if (parsed.Dropped is null && parsed.Repeated is null) return;
         if (values.Count == 0)
         {
             log.Warning(UnreadableFile.MoveAside(FilePath, "it holds no entry this version can read", "every stored setting starts afresh"));
             return;
         }
-        // The next flush writes the file without the dropped entries; a copy keeps them.
+        // The next flush writes the file without the dropped entries and with each name once; a copy keeps it as it was.
         dirty = true;
-        log.Warning($"Stored settings in '{FilePath}' dropped '{string.Join("', '", dropped)}' (not an int, float or string entry of this version) and kept the others; {UnreadableFile.CopyAside(FilePath)}");
+        var what = parsed.Dropped is { } dropped ? $"dropped '{string.Join("', '", dropped)}' (not an int, float or string entry of this version)" : null;
+        if (parsed.Repeated is { } repeated)
+            what = (what is null ? "" : what + ", ") + $"found '{string.Join("', '", repeated)}' more than once (the last one that can be read is kept)";
+        log.Warning($"Stored settings in '{FilePath}' {what} and kept the others; {UnreadableFile.CopyAside(FilePath)}");
     }
 
     private static object? Parse(JsonElement entry)

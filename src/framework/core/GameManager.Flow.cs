@@ -11,6 +11,7 @@ public partial class GameManager
 
     public void StartLevel()
     {
+        Tavix.Shop?.WriteHeldSaves();
         GameStarted = true;
         int n = LevelNumber;
         Tavix.Analytics.LevelStartedEvent(new AnalyticsModule.Progression("LEVEL_" + n + "_STARTED"));
@@ -29,6 +30,8 @@ public partial class GameManager
     {
         if (!GameStarted) return;
         GameStarted = false;
+        // What the completed menu grants is saved after the progress (the next-level step).
+        Tavix.Shop?.HoldSavesUntilProgressIsSaved();
         Tavix.Analytics.LevelCompletedEvent(new AnalyticsModule.Progression("LEVEL_" + LevelNumber + "_COMPLETED"));
         Tavix.Ads!.ShowInterstitialAd();
         var ui = Tavix.UI;
@@ -70,6 +73,7 @@ public partial class GameManager
     /// <summary>Reloads the game scene; the progress store decides which level it then holds.</summary>
     public void LoadActiveLevel()
     {
+        Tavix.Shop?.WriteHeldSaves();
         Tween.KillAll(complete: false);
         DelayManager.KillAll();
         Tavix.UI.FadeToScene(0, UIModule.DEFAULT_FADE_DURATION);

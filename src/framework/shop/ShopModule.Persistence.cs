@@ -1,5 +1,9 @@
 // "configuration.dat" in the persistent data folder. A missing file gives a fresh record, and so does an
 // unreadable one once it has been moved aside; the fresh record is first written at the next save.
+// From a level's completion until the level's progress is saved, saves are held back and then
+// written after it: what the completed level earned (a free-unlock step, a prize) must never
+// reach the disk before the progress that says the level was played, or a kill between the two
+// files would let the same level earn it twice.
 using Engine;
 
 namespace TavixNamespace;
@@ -18,7 +22,25 @@ public partial class ShopModule
         LoadSettings();
     }
 
-    public void SaveSettings() => SaveSettingsInternal(saveData);
+    private bool holdingSaves, heldSave;
+
+    public void SaveSettings()
+    {
+        if (holdingSaves) heldSave = true;
+        else SaveSettingsInternal(saveData);
+    }
+
+    /// <summary>Holds every save back until <see cref="WriteHeldSaves"/>; a quit before it loses them with the level's progress.</summary>
+    internal void HoldSavesUntilProgressIsSaved() => holdingSaves = true;
+
+    /// <summary>Ends the hold and writes what was held back, now that the level's progress is saved.</summary>
+    internal void WriteHeldSaves()
+    {
+        holdingSaves = false;
+        if (!heldSave) return;
+        heldSave = false;
+        SaveSettingsInternal(saveData);
+    }
 
     private void LoadSettings()
     {

@@ -71,4 +71,31 @@ public class StoredSettingsTests
         Assert.Empty(again.Log.Entries);
         Assert.Equal("1.0.0", StoredSettings.GetString("Tavix_GameVersion"));
     }
+
+    [Fact]
+    public void A_name_found_twice_keeps_its_last_value_and_the_file_as_it_was_is_kept_beside()
+    {
+        var dir = Directory.CreateTempSubdirectory("settings-").FullName;
+        var path = Path.Combine(dir, StoredSettingsStore.FileName);
+        var content = """
+            { "AudioEnabled": {"type": "int", "value": 1},
+              "volume": {"type": "float", "value": "0.5"},
+              "AudioEnabled": {"type": "int", "value": 0} }
+            """;
+        File.WriteAllText(path, content);
+        using (var t = new TestHost(dataDirectory: dir))
+        {
+            Assert.Equal(0, StoredSettings.GetInt("AudioEnabled", 1));
+            var warning = Assert.Single(t.Log.Entries);
+            Assert.Contains("'AudioEnabled' more than once", warning.Message);
+            var copy = Assert.Single(Directory.GetFiles(dir, StoredSettingsStore.FileName + UnreadableFile.Marker + "*"));
+            Assert.Contains($"kept as '{copy}'", warning.Message);
+            Assert.Equal(content, File.ReadAllText(copy));
+            StoredSettings.Flush();
+        }
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(File.ReadAllText(path), "AudioEnabled"));
+        using var again = new TestHost(dataDirectory: dir);
+        Assert.Empty(again.Log.Entries);
+        Assert.Equal(0.5f, StoredSettings.GetFloat("volume"));
+    }
 }

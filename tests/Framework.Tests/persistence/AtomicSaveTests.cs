@@ -20,7 +20,7 @@ public class AtomicSaveTests
         gallery.IncrementActiveLevel();
 
         Assert.Equal(before, File.ReadAllBytes(host.GalleryFile));
-        Assert.False(File.Exists(host.GalleryFile + SaveFile.TempSuffix));
+        Assert.False(File.Exists(Engine.DataFile.TempPath(host.GalleryFile)));
         Assert.Equal(1, host.LoggedExceptions);
         Assert.Equal(1, gallery.ActiveLevelIndex); // the state in memory moved on
     }
@@ -31,7 +31,9 @@ public class AtomicSaveTests
         using var host = new ModuleHost();
         var shop = host.CreateShop();
         shop.IncrementCoins(40);
-        Directory.CreateDirectory(host.ShopFile + SaveFile.TempSuffix); // the temporary file cannot be made
+        // Every temporary name this process could use is taken: the write cannot start.
+        var taken = Enumerable.Range(0, 17).Select(n => n == 0 ? Engine.DataFile.TempPath(host.ShopFile) : $"{host.ShopFile}.{Environment.ProcessId}-{n}.tmp").ToArray();
+        foreach (var name in taken) Directory.CreateDirectory(name);
 
         shop.IncrementCoins(2);
 
@@ -39,9 +41,63 @@ public class AtomicSaveTests
         Assert.Equal(40, host.ReadShopFile().coins);
         Assert.Equal(1, host.LoggedExceptions);
 
-        Directory.Delete(host.ShopFile + SaveFile.TempSuffix);
+        foreach (var name in taken) Directory.Delete(name);
         shop.SaveSettings();
         Assert.Equal(42, host.ReadShopFile().coins);
+    }
+
+    public static TheoryData<bool, string> StaleEntries()
+    {
+        var data = new TheoryData<bool, string>();
+        foreach (var gallery in new[] { true, false })
+            foreach (var entry in new[] { "folder", "named pipe", "link to a folder outside", "dangling link", "file" })
+                data.Add(gallery, entry);
+        return data;
+    }
+
+    // Whatever a crash, an older version or someone else left at a temporary name, under the
+    // name any version used or under this process's own.
+    [Theory]
+    [MemberData(nameof(StaleEntries))]
+    public void AStaleEntryAtATemporaryNameNeverStopsASaveAndIsNotFollowed(bool gallery, string entry)
+    {
+        using var host = new ModuleHost();
+        var path = gallery ? host.GalleryFile : host.ShopFile;
+        var outside = Directory.CreateTempSubdirectory("outside-").FullName;
+        File.WriteAllText(Path.Combine(outside, "theirs"), "theirs");
+        var names = new[] { path + ".tmp", Engine.DataFile.TempPath(path) };
+        foreach (var name in names)
+        {
+            switch (entry)
+            {
+                case "folder": Directory.CreateDirectory(name); File.WriteAllText(Path.Combine(name, "inside"), "kept"); break;
+                case "named pipe": HostileEntryTests.MakePipe(name); break;
+                case "link to a folder outside": Directory.CreateSymbolicLink(name, outside); break;
+                case "dangling link": File.CreateSymbolicLink(name, Path.Combine(outside, "missing")); break;
+                default: File.WriteAllText(name, "half a save"); break;
+            }
+        }
+
+        for (int save = 1; save <= 2; save++)
+        {
+            if (gallery)
+            {
+                host.CreateGallery(GalleryConfiguration.CreateFrom(["a", "b", "c"], new Engine.Sprite?[3])).IncrementActiveLevel();
+                Assert.Equal(save, host.ReadGalleryFile().totalPlayedLevelCount);
+            }
+            else
+            {
+                host.CreateShop().IncrementCoins(5);
+                Assert.Equal(5 * save, host.ReadShopFile().coins);
+            }
+        }
+
+        Assert.Equal(0, host.LoggedExceptions);
+        Assert.Equal(["theirs"], Directory.GetFileSystemEntries(outside).Select(Path.GetFileName));
+        Assert.Equal("theirs", File.ReadAllText(Path.Combine(outside, "theirs")));
+        if (entry == "folder") Assert.All(names, n => Assert.Equal("kept", File.ReadAllText(Path.Combine(n, "inside"))));
+        if (entry == "named pipe") Assert.All(names, n => Assert.Equal(Engine.DataFileKind.Special, Engine.DataFile.Inspect(n)));
+        Directory.Delete(outside, recursive: true);
     }
 
     [Fact]

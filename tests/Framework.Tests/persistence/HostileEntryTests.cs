@@ -2,8 +2,10 @@
 // folder, a link, garbage, a newer version's file, an empty file), the game starts afresh,
 // never overwrites, deletes or writes through it, and says in one line where the old one went.
 // Tests run as root on CI, where permissions do not stop a read: the file no one can open is a
-// socket node, which open() refuses for root too.
+// socket node, which open() refuses for root too. A named pipe is never opened (that would wait
+// for a writer), and the line says what it is.
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 using Engine;
 using TavixNamespace;
 
@@ -17,7 +19,7 @@ public class HostileEntryTests
     {
         var data = new TheoryData<Stored, string>();
         foreach (var stored in Enum.GetValues<Stored>())
-            foreach (var entry in new[] { "unopenable", "folder", "link to a good file", "dangling link", "garbage", "newer format", "empty" })
+            foreach (var entry in new[] { "unopenable", "named pipe", "folder", "link to a good file", "dangling link", "garbage", "newer format", "empty" })
                 data.Add(stored, entry);
         return data;
     }
@@ -41,12 +43,13 @@ public class HostileEntryTests
         var line = Assert.Single(host.Log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Null(line.Exception); // one line, no stack
         Assert.Contains($"{FileName(stored)} could not be read", line.Message);
+        if (entry == "named pipe") Assert.Contains("it is a named pipe, not a file", line.Message);
         var aside = Assert.Single(Directory.GetFileSystemEntries(host.DataDirectory, FileName(stored) + UnreadableFile.Marker + "*"));
         Assert.Contains($"kept as '{aside}'", line.Message);
         Assert.Equal(before, Describe(aside));
         Assert.Equal(GoodFile(stored), File.ReadAllBytes(target)); // a link's target is never written
         Assert.Equal(DataFileKind.File, DataFile.Inspect(path)); // the save wrote a new file in its place
-        Assert.False(File.Exists(path + DataFile.TempSuffix));
+        Assert.False(File.Exists(DataFile.TempPath(path)));
         Directory.Delete(outside, recursive: true);
     }
 
@@ -87,6 +90,9 @@ public class HostileEntryTests
             case "unopenable":
                 socket!.Bind(new UnixDomainSocketEndPoint(path));
                 break;
+            case "named pipe":
+                MakePipe(path);
+                break;
             case "folder":
                 Directory.CreateDirectory(path);
                 File.WriteAllText(Path.Combine(path, "inside"), "kept");
@@ -113,6 +119,7 @@ public class HostileEntryTests
 
     private static string Describe(string path) => DataFile.Inspect(path) switch
     {
+        DataFileKind.Special => "special entry",
         DataFileKind.Link => "link to " + new FileInfo(path).LinkTarget,
         DataFileKind.Folder => "folder holding " + string.Join(",", Directory.GetFileSystemEntries(path).Select(Path.GetFileName)),
         _ => Bytes(path),
@@ -145,4 +152,9 @@ public class HostileEntryTests
                 return empty && new StoredSettingsStore(settings.FilePath, new LogHub()).GetInt("coins") == 3;
         }
     }
+
+    internal static void MakePipe(string path) => Assert.True(mkfifo(path, 0x180) == 0, $"mkfifo failed ({Marshal.GetLastPInvokeError()})");
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int mkfifo(string path, uint mode);
 }

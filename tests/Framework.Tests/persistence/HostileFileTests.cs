@@ -30,7 +30,7 @@ public class HostileFileTests
         Assert.False(File.Exists(path)); // nothing written back at load
         var aside = Assert.Single(Directory.GetFiles(host.DataDirectory, Path.GetFileName(path) + Engine.UnreadableFile.Marker + "*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
-        Assert.False(File.Exists(path + SaveFile.TempSuffix));
+        Assert.False(File.Exists(Engine.DataFile.TempPath(path)));
     }
 
     [Theory]
