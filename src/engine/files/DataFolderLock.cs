@@ -72,7 +72,7 @@ public sealed partial class DataFolderLock : IDisposable
             RandomAccess.SetLength(file, 0);
             RandomAccess.Write(file, pid, 0);
         }
-        catch (IOException) { /* the id only makes a refusal clearer */ }
+        catch (Exception) { /* a full disk refuses even this; the id only makes a refusal clearer */ }
         return new DataFolderLock(file, path);
     }
 
