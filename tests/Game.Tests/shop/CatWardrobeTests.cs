@@ -51,6 +51,63 @@ public class CatWardrobeTests
     }
 
     [Fact]
+    public void A_crown_and_a_collar_from_two_tabs_of_accessories_are_worn_together()
+    {
+        // A fourth tab, of neckwear, beside the accessories' tab that sells the crown.
+        const string NECKWEAR = "Neckwear";
+        var catalogue = ShopCatalogue.Create();
+        var neckwear = new ShopConfiguration.TabHolder
+        {
+            Category = NECKWEAR,
+            Icon = catalogue.Tabs[2].Icon,
+            DefaultItem = new CatAccessory { ID = "neckwear-none", Anchor = CatModel.NECK_ANCHOR },
+            Items = [new CatAccessory
+            {
+                ID = "neckwear-collar",
+                Price = 100,
+                Anchor = CatModel.NECK_ANCHOR,
+                ObjectTemplateHolder = new CustomizationObjectHolder { engineObject = CatAccessories.Collar("neckwear-collar", 0xD8453C) },
+            }],
+        };
+        using var game = new GameHost(boot: false);
+        game.World.Assets.Register(AssetPaths.SHOP_CONFIGURATION, new ShopConfiguration
+        {
+            ShopItemWidth = catalogue.ShopItemWidth,
+            Ranks = catalogue.Ranks,
+            Tabs = [.. catalogue.Tabs, neckwear],
+        });
+        game.Host.Boot();
+        OpenShop(game);
+        var shop = Tavix.Shop!;
+        shop.UnlockAllCustomizationItems();
+        shop.SetActiveTab(2);
+        game.Step(2);
+        Press(game, Cell("accessory-crown").button);
+        shop.SetActiveTab(3);
+        game.Step(2);
+        Press(game, Cell("neckwear-collar").button);
+        Press(game, shop.closeButton);
+        Assert.True(game.Host.StepUntil(() => Tavix.UI.IsShownAndInteractable(UIElementType.MainMenu), 600));
+
+        var cat = SceneObject.FindFirst<LevelManager>()!.Current!.cat!;
+        var wardrobe = cat.SceneObject.GetComponent<CatWardrobe>()!;
+        var head = cat.Transform.Find(CatModel.HEAD_ANCHOR)!;
+        var neck = cat.Transform.Find(CatModel.NECK_ANCHOR)!;
+        Assert.Equal(1, head.ChildCount);
+        Assert.Same(head.GetChild(0), wardrobe.WornObject(ShopCatalogue.ACCESSORY));
+        Assert.Equal(1, neck.ChildCount);
+        Assert.Same(neck.GetChild(0), wardrobe.WornObject(NECKWEAR));
+
+        // A list without neckwear takes the collar off and leaves the crown on.
+        var crown = head.GetChild(0);
+        wardrobe.Wear([shop.GetActiveCustomization(ShopCatalogue.ACCESSORY)!]);
+        game.Step(2);
+        Assert.Equal(0, neck.ChildCount);
+        Assert.Same(crown, head.GetChild(0));
+        Assert.Same(head.GetChild(0), wardrobe.WornObject(ShopCatalogue.ACCESSORY));
+    }
+
+    [Fact]
     public void A_steady_frame_with_the_shop_open_and_the_preview_turning_allocates_nothing()
     {
         using var game = new GameHost();
