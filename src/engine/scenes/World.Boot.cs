@@ -4,11 +4,11 @@ namespace Engine;
 
 public sealed partial class World
 {
-    private readonly List<CodeHook> startupHooks = new();
+    private readonly List<StartupHook> startupHooks = new();
     private bool booted;
 
     /// <summary>Registers a start-up routine in code, beside those marked with <see cref="RunAtStartupAttribute"/>.</summary>
-    public void AddStartupHook(StartupTime time, Action hook) => startupHooks.Add(new CodeHook(time, hook));
+    public void AddStartupHook(StartupTime time, Action hook) => startupHooks.Add(new StartupHook(time, "Start-up hook", hook));
 
     /// <summary>
     /// Starts the launch: the before-first-scene hooks, the first scene of the build list (if any),
@@ -25,49 +25,25 @@ public sealed partial class World
         RunHooks(StartupTime.AfterFirstScene, marked);
     }
 
-    // Classes, not tuples: a list of tuples holding an enum is code the runtime compiles at start.
-    private sealed record MarkedHook(StartupTime Time, MethodInfo Method);
-    private sealed record CodeHook(StartupTime Time, Action Hook);
-
-    private void RunHooks(StartupTime time, List<MarkedHook> marked)
+    private void RunHooks(StartupTime time, List<StartupHook> marked)
     {
-        foreach (var (t, method) in marked)
-        {
-            if (t != time) continue;
-            try { method.Invoke(null, null); }
-            catch (TargetInvocationException e) { Log.Exception(e.InnerException ?? e, method.DeclaringType?.Name); }
-        }
-        foreach (var (t, hook) in startupHooks)
-        {
-            if (t != time) continue;
-            try { hook(); } catch (Exception e) { Log.Exception(e, "Start-up hook"); }
-        }
-    }
-
-    private List<MarkedHook> FindMarkedHooks()
-    {
-        var found = new List<MarkedHook>();
-        var engine = typeof(World).Assembly;
-        var assemblies = Options.StartupAssemblies ?? AppDomain.CurrentDomain.GetAssemblies();
-        foreach (var assembly in assemblies)
-        {
-            if (assembly != engine && !References(assembly, engine)) continue;
-            foreach (var method in StartupHookScan.MarkedMethods(assembly))
+        // Marked hooks first, then those added in code.
+        for (int pass = 0; pass < 2; pass++)
+            foreach (var hook in pass == 0 ? marked : startupHooks)
             {
-                var mark = method.GetCustomAttribute<RunAtStartupAttribute>();
-                if (mark is null) continue;
-                if (method.GetParameters().Length != 0) throw new InvalidOperationException($"Start-up hook {method.DeclaringType?.Name}.{method.Name} must take no parameters.");
-                found.Add(new MarkedHook(mark.Time, method));
+                if (hook.Time != time) continue;
+                try { hook.Run(); }
+                catch (Exception e) { Log.Exception(e, hook.Owner); }
             }
-        }
-        return found;
     }
 
-    private static bool References(Assembly assembly, Assembly engine)
+    /// <summary>The hook tables the build wrote into the start-up assemblies (see <see cref="StartupHookTable"/>).</summary>
+    private List<StartupHook> FindMarkedHooks()
     {
-        var name = engine.GetName().Name;
-        foreach (var r in assembly.GetReferencedAssemblies())
-            if (r.Name == name) return true;
-        return false;
+        var found = new List<StartupHook>();
+        foreach (var assembly in Options.StartupAssemblies ?? AppDomain.CurrentDomain.GetAssemblies())
+            if (assembly.GetCustomAttribute<StartupHookTableAttribute>() is { } mark)
+                found.AddRange(((StartupHookTable)Activator.CreateInstance(mark.Table)!).Hooks());
+        return found;
     }
 }
