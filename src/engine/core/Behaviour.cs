@@ -30,6 +30,8 @@ public abstract class Behaviour : Component
     /// <summary>
     /// Starts a stepped routine: it runs at once up to its first yield, then resumes once per frame
     /// after the frame hooks. It ends with this behaviour's destruction or its object's deactivation.
+    /// The handle may come back already done (a routine that ends in its first step): a stored
+    /// handle is asked <see cref="Routine.IsRunning"/>, never compared with null.
     /// </summary>
     public Routine StartRoutine(IEnumerator steps) => SceneObject.World.Routines.Start(this, steps);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
@@ -27,6 +28,13 @@ public sealed class Routine
 
     /// <summary>True once the routine ran to its end, was stopped, or its behaviour went away.</summary>
     public bool IsDone => steps is null;
+
+    /// <summary>
+    /// Whether a stored handle's routine still runs: false for no handle and for a finished one.
+    /// StartRoutine takes the first step at once, so a routine can be over before its handle is
+    /// stored; ask this, never whether the handle is null.
+    /// </summary>
+    public static bool IsRunning([NotNullWhen(true)] Routine? routine) => routine is { IsDone: false };
 
     public void Stop()
     {

@@ -34,7 +34,7 @@ public partial class ShopModule
     /// <summary>False when the purchase was refused (nothing selected, or too few coins).</summary>
     private bool BuyItem(bool viaVideoAd)
     {
-        if (randomUnlockRoutine is not null) return true;
+        if (IsRandomUnlockRunning) return true;
         bool randomTab = IsSelectedTabUsingRandomUnlock;
         CustomizationItem? item;
         if (randomTab)

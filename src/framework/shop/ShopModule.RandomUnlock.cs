@@ -77,6 +77,7 @@ public partial class ShopModule
             }
         }
 
+        // The run is over here, before the routine's last step returns: the selection below must be taken.
         randomUnlockRoutine = null;
         EquipCustomizationItem(unlockedItem, false);
         if (target is not null)

@@ -1,6 +1,5 @@
 // The rank bar: the rank the purchases reach, one purchase filling the bar, and the rank-up.
 using System.Collections;
-using System.Numerics;
 using Engine;
 
 namespace TavixNamespace;
@@ -10,6 +9,7 @@ public partial class ShopModule
     /// <summary>Rank progress per second of game time: one purchase fills in about 0.65 s.</summary>
     private const float RANK_FILL_RATE = 1.5313935f;
     private const float RANK_UP_HOLD = 1f;
+    public const string RANK_UP_STATE = "ShopRankUpText";
 
     /// <summary>True while the rank bar plays a purchase; the shop takes no input meanwhile.</summary>
     public bool IsRankUpRunning { get; private set; }
@@ -57,9 +57,7 @@ public partial class ShopModule
         if (rankUpAnim is not null)
         {
             rankUpAnim.SceneObject.SetActive(true);
-            Tween.KillTarget(rankUpAnim, complete: true);
-            rankUpAnim.LocalScale = new Vector3(0.4f);
-            rankUpAnim.TweenLocalScale(1f, 0.35f).SetEase(Ease.OutBack).SetUpdate(true);
+            rankUpAnim.Play(RANK_UP_STATE, 0, 0f);
         }
         UpdateRank(false);
         Tavix.UI?.PlayCelebrationParticles();

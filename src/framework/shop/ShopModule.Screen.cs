@@ -28,8 +28,8 @@ public partial class ShopModule
     public Label? rankText;
     /// <summary>A sliced bar image whose fill shows the progress toward the next rank.</summary>
     public Image? nextRankProgress;
-    /// <summary>The "rank up" caption, popped in on a rank-up.</summary>
-    public RectTransform? rankUpAnim;
+    /// <summary>The "rank up" caption; a rank-up shows it and plays its state "ShopRankUpText" from the start.</summary>
+    public AnimationStateMachine? rankUpAnim;
     /// <summary>Blocks input during the rank-up.</summary>
     public CanvasGroup? shopCanvasGroup;
 
@@ -49,7 +49,7 @@ public partial class ShopModule
     public CloseShopHandlerDelegate? CloseShopHandler;
 
     public ShopItem? SelectedItem => selectedItem;
-    public bool IsRandomUnlockRunning => randomUnlockRoutine is not null;
+    public bool IsRandomUnlockRunning => Routine.IsRunning(randomUnlockRoutine);
     /// <summary>The grid's cells in use, in grid order.</summary>
     public int ShopItemCount => shopItemCount;
     public ShopItem GetShopItem(int index) => shopItems[index];
@@ -151,7 +151,7 @@ public partial class ShopModule
 
     private void OnTabClicked(int index)
     {
-        if (randomUnlockRoutine is not null || configuration is null) return;
+        if (IsRandomUnlockRunning || configuration is null) return;
         int old = selectedTab;
         selectedTab = index;
         var tab = configuration.Tabs[index];
@@ -196,7 +196,7 @@ public partial class ShopModule
 
     private void OnShopItemClicked(ShopItem? item)
     {
-        if (randomUnlockRoutine is not null || configuration is null) return;
+        if (IsRandomUnlockRunning || configuration is null) return;
         bool randomTab = IsSelectedTabUsingRandomUnlock;
         if (item is null)
         {

@@ -11,7 +11,7 @@ public partial class UIModule
     private const float NEXT_UNLOCK_START_DELAY = 1f;
     /// <summary>Progress steps per second of game time: one step fills in about 1.65 s.</summary>
     private const float NEXT_UNLOCK_FILL_RATE = 0.6049607f;
-    private const float UNLOCKED_CAPTION_POP = 1.25f;
+    public const string ITEM_UNLOCKED_STATE = "ItemUnlockedText";
 
     // Stage progress.
     public Label? currentStageText, nextStageText;
@@ -24,8 +24,8 @@ public partial class UIModule
     /// <summary>A sliced image whose fill amount shows the progress.</summary>
     public Image? nextUnlockProgress;
     public Label? nextUnlockProgressText;
-    /// <summary>The "unlocked" caption, popped in when the item is won.</summary>
-    public RectTransform? nextUnlockUnlockedAnim;
+    /// <summary>The "unlocked" caption; winning the item shows it and plays its state "ItemUnlockedText" from the start.</summary>
+    public AnimationStateMachine? nextUnlockUnlockedAnim;
     public SceneObject? nextUnlockLockIcon;
     public Button? nextUnlockEquipButton;
     private CustomizationItem? nextUnlock;
@@ -36,7 +36,7 @@ public partial class UIModule
     public CustomizationItem? NextUnlock => nextUnlock;
 
     /// <summary>True while the next-unlock panel plays its fill; the completed menu waits for it.</summary>
-    public bool IsNextUnlockShowing => nextUnlockShowRoutine is not null;
+    public bool IsNextUnlockShowing => Routine.IsRunning(nextUnlockShowRoutine);
 
     private void WireNextUnlockButton() => nextUnlockEquipButton?.AddClickListener(OnNextUnlockEquipClicked);
 
@@ -78,7 +78,6 @@ public partial class UIModule
     private IEnumerator StageCompletedRoutine(int currentStage)
     {
         yield return BetterWaitForSeconds.WaitRealtime(STAGE_COMPLETED_HOLD);
-        stageResetRoutine = null;
         WriteStages(currentStage);
         ResetSlots();
     }
@@ -99,13 +98,13 @@ public partial class UIModule
     /// <summary>Advances the free-unlock progress by one step and shows it filling; ignored while a fill plays.</summary>
     public void PlayNextUnlockAnimation(int unlockProgressCurrent = 0, int unlockProgressTotal = 0)
     {
-        if (nextUnlockShowRoutine is not null) return;
+        if (IsNextUnlockShowing) return;
         StartRoutine(PlayNextUnlockAnimationRoutine(unlockProgressCurrent, unlockProgressTotal));
     }
 
     public IEnumerator PlayNextUnlockAnimationRoutine(int unlockProgressCurrent = 0, int unlockProgressTotal = 0)
     {
-        if (nextUnlockShowRoutine is not null)
+        if (IsNextUnlockShowing)
         {
             yield return nextUnlockShowRoutine;
             yield break;
@@ -119,9 +118,8 @@ public partial class UIModule
             yield break;
         }
         Show(UIElementType.NextUnlockPanel, UI_ELEMENTS_DEFAULT_TOGGLE_DURATION);
-        var routine = StartRoutine(ShowNextUnlockRoutine(unlockProgressCurrent, unlockProgressTotal));
-        if (!routine.IsDone) nextUnlockShowRoutine = routine;
-        yield return routine;
+        nextUnlockShowRoutine = StartRoutine(ShowNextUnlockRoutine(unlockProgressCurrent, unlockProgressTotal));
+        yield return nextUnlockShowRoutine;
     }
 
     private IEnumerator ShowNextUnlockRoutine(int current, int total)
@@ -151,7 +149,6 @@ public partial class UIModule
         ShowNextUnlockFill((float)target / total);
         if (target >= total) NextUnlockWon();
         SetInteractable(levelCompletedNextLevelButton, true);
-        nextUnlockShowRoutine = null;
     }
 
     private void NextUnlockWon()
@@ -161,9 +158,7 @@ public partial class UIModule
         if (nextUnlockUnlockedAnim is not null)
         {
             nextUnlockUnlockedAnim.SceneObject.SetActive(true);
-            Tween.KillTarget(nextUnlockUnlockedAnim, complete: true);
-            nextUnlockUnlockedAnim.LocalScale = System.Numerics.Vector3.One;
-            nextUnlockUnlockedAnim.TweenLocalScale(UNLOCKED_CAPTION_POP, 0.18f).SetLoops(2, LoopMode.Yoyo).SetEase(Ease.OutQuad).SetUpdate(true);
+            nextUnlockUnlockedAnim.Play(ITEM_UNLOCKED_STATE, 0, 0f);
         }
         PlayCelebrationParticles();
         nextUnlockLockIcon?.SetActive(false);

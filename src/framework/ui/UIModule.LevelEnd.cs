@@ -99,7 +99,6 @@ public partial class UIModule
             yield return BetterWaitForSeconds.WaitRealtime(SHOW_TEXT_THEN_FADE_OUT_DELAY);
         // The next-unlock panel's fill plays to its end before the level moves on.
         while (IsNextUnlockShowing) yield return null;
-        levelCompletedContinueRoutine = null;
         NextLevelButtonClicked?.Invoke();
     }
 
@@ -165,7 +164,6 @@ public partial class UIModule
         {
             if (fill <= 0f)
             {
-                levelFailedRoutine = null;
                 // As if the player pressed it: it acts only if the button is on and visible enough.
                 levelFailedContinueButton?.Click();
                 yield break;

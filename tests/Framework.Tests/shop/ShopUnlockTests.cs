@@ -56,6 +56,36 @@ public class RandomUnlockTests
     }
 
     [Fact]
+    public void The_last_locked_item_of_a_tab_is_worn_at_once_and_the_shop_keeps_answering()
+    {
+        using var f = new ShopScreenFixture(coins: 1000);
+        f.OpenShop();
+        f.Shop.SetActiveTab(1);
+        f.Step(2);
+        for (int i = 0; i < 2; i++)
+        {
+            f.Press(f.Shop.buyButton);
+            Assert.True(f.Host.Host.StepUntil(() => !f.Shop.IsRandomUnlockRunning, 1200), "a random unlock never ended");
+        }
+        string last = new[] { "collar-red", "collar-blue", "collar-gold" }.Single(id => !f.Cell(id).IsUnlocked);
+
+        // One locked cell left: no highlight run, the item is worn and selected in the same press.
+        f.Press(f.Shop.buyButton);
+        Assert.False(f.Shop.IsRandomUnlockRunning);
+        Assert.Equal(0, f.Shop.RandomUnlockSteps);
+        Assert.Equal(last, f.Worn("collar"));
+        Assert.Same(f.Cell(last), f.Shop.SelectedItem);
+
+        // Tabs, cells and purchases still answer.
+        f.Press(f.Shop.ShopTabs[0].Button);
+        Assert.Equal(0, f.Shop.SelectedTab);
+        f.Press(f.Cell("hat-cap").button);
+        Assert.Same(f.Cell("hat-cap"), f.Shop.SelectedItem);
+        f.Press(f.Shop.buyButton);
+        Assert.Equal("hat-cap", f.Worn("hat"));
+    }
+
+    [Fact]
     public void Leaving_during_the_run_keeps_the_item_unlocked_but_not_worn()
     {
         using var f = new ShopScreenFixture(coins: 1000);
@@ -92,13 +122,24 @@ public class RankTests
 
         f.Press(f.Cell("hat-crown").button);
         f.Press(f.Shop.buyButton);
-        bool rankUpShown = false;
+        var caption = f.Shop.rankUpAnim!;
+        AnimationStateInfo? first = null;
+        float firstScale = 0f, lastScale = 0f;
         Assert.True(f.Host.Host.StepUntil(() =>
         {
-            rankUpShown |= f.Shop.rankUpAnim!.SceneObject.ActiveSelf;
+            if (caption.SceneObject.ActiveSelf)
+            {
+                if (first is null) (first, firstScale) = (caption.GetCurrentState(0), caption.Transform.LocalScale.X);
+                lastScale = caption.Transform.LocalScale.X;
+            }
             return !f.Shop.IsRankUpRunning;
         }, 600));
-        Assert.True(rankUpShown);
+        // The caption's machine plays its rank-up state from the start: the pop from small to rest.
+        Assert.NotNull(first);
+        Assert.Equal(ShopModule.RANK_UP_STATE, first.Value.Name);
+        Assert.InRange(first.Value.NormalizedTime, 0f, 0.2f);
+        Assert.InRange(firstScale, 0.4f, 0.8f);
+        Assert.Equal(1f, lastScale, 0.01f);
         Assert.Equal("Streamer", f.Shop.rankText.Text);
         Assert.Equal(0f, f.Shop.nextRankProgress.FillAmount);
         Assert.True(f.Shop.shopCanvasGroup.Interactable);
@@ -125,7 +166,16 @@ public class FreeUnlockTests
         Assert.Equal((1, item.ID), (file.nextFreeUnlockProgress, file.nextFreeUnlock));
 
         f.UI.PlayNextUnlockAnimation();
-        Assert.True(f.Host.Host.StepUntil(() => !f.UI.IsNextUnlockShowing, 600));
+        var caption = f.UI.nextUnlockUnlockedAnim!;
+        AnimationStateInfo? first = null;
+        Assert.True(f.Host.Host.StepUntil(() =>
+        {
+            if (first is null && caption.SceneObject.ActiveSelf) first = caption.GetCurrentState(0);
+            return !f.UI.IsNextUnlockShowing;
+        }, 600));
+        Assert.NotNull(first);
+        Assert.Equal(UIModule.ITEM_UNLOCKED_STATE, first.Value.Name);
+        Assert.InRange(first.Value.NormalizedTime, 0f, 0.2f);
         Assert.Same(item, f.UI.NextUnlock);
         Assert.True(f.Shop.IsCustomizationUnlocked(item));
         Assert.Equal(1f, f.UI.nextUnlockProgress.FillAmount);

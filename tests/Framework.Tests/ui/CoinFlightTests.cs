@@ -41,10 +41,15 @@ public class CoinFlightTests
         Assert.Equal(0, allocated);
     }
 
-    [Fact]
-    public void The_first_coin_starts_where_it_was_sent_from()
+    [Theory]
+    [InlineData(540, 960, 0.5f, 0.5f)]
+    [InlineData(900, 1600, 0f, 0f)]
+    [InlineData(900, 1600, 1f, 0.25f)]
+    public void The_first_coin_starts_where_it_was_sent_from(int width, int height, float pivotX, float pivotY)
     {
-        using var f = new FlowFixture();
+        using var f = new FlowFixture(width: width, height: height);
+        // The coin layer's pivot moves the origin of its space, not the coins on the screen.
+        f.UI.spawnedCoinParent!.Pivot = new Vector2(pivotX, pivotY);
         var from = new Vector2(200, 300);
         f.UI.SpawnCollectedCoins(from, 3, 30, 1f, 0f);
         f.Step(1);

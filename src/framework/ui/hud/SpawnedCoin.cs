@@ -43,9 +43,10 @@ public sealed class SpawnedCoin : Behaviour
         t += Time.UnscaledDeltaTime * timeMultiplier;
         if (t < 1f)
         {
+            // Both ends are points of the parent's space: the local position, not the anchored one,
+            // which would add the offset of the coin's anchor within a parent whose pivot is not centred.
             var p = startPos + (destination - startPos) * (t * t);
-            if (Transform is RectTransform rt) rt.AnchoredPosition = p;
-            else Transform.LocalPosition = new Vector3(p, 0f);
+            Transform.LocalPosition = new Vector3(p, 0f);
             float s = (scaleCurve?.Evaluate(t) ?? 1f) * scaleMultiplier;
             Transform.LocalScale = new Vector3(s, s, s);
             return;

@@ -73,8 +73,10 @@ public static partial class StandardScreens
         var unlocked = TavixWidgets.Text(card.Transform, "Unlocked", texts.Unlocked, TavixLook.HeadingSize, TavixLook.Coral, TextAlign.Left);
         unlocked.RectTransform.Place(new Vector2(0, 1), new Vector2(290, -30), new Vector2(480, 90));
         unlocked.RectTransform.Pivot = new Vector2(0.25f, 1);
+        // Swells by a quarter and settles back, 0.18 s each way.
+        ui.nextUnlockUnlockedAnim = CaptionPop(unlocked, UIModule.ITEM_UNLOCKED_STATE, new Curve(
+            new Keyframe(0f, 1f, OutTangent: 2.8f), new Keyframe(0.18f, 1.25f), new Keyframe(0.36f, 1f, InTangent: -2.8f)));
         unlocked.SceneObject.SetActive(false);
-        ui.nextUnlockUnlockedAnim = unlocked.RectTransform;
 
         var equip = TavixWidgets.PillButton(card.Transform, "Equip", texts.Equip, TavixLook.Mint, null, TavixLook.White, TavixLook.BodySize);
         equip.RectTransform.Place(new Vector2(0, 0), new Vector2(290, 50), new Vector2(480, 110));

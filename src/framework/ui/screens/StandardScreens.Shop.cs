@@ -67,8 +67,10 @@ public static partial class StandardScreens
         shop.rankText = name;
         var up = TavixWidgets.Text(root.Transform, "Rank Up", "RANK UP!", TavixLook.HeadingSize, TavixLook.Sunny, TextAlign.Left);
         up.RectTransform.Place(new Vector2(0, 1), new Vector2(136, -2), new Vector2(540, 70));
+        // From small to a slight overshoot and back to rest in 0.35 s.
+        shop.rankUpAnim = CaptionPop(up, ShopModule.RANK_UP_STATE, new Curve(
+            new Keyframe(0f, 0.4f, OutTangent: 4.6f), new Keyframe(0.22f, 1.08f), new Keyframe(0.35f, 1f)));
         up.SceneObject.SetActive(false);
-        shop.rankUpAnim = up.RectTransform;
 
         var track = UiBuilder.Image(root.Transform, "Track", TavixLook.PillSprite, TavixLook.Plum);
         track.RaycastTarget = false;

@@ -88,6 +88,18 @@ public static partial class StandardScreens
         return group;
     }
 
+    /// <summary>A caption's pop as a one-state machine on the caption, in real time: its scale follows the curve.</summary>
+    private static AnimationStateMachine CaptionPop(Component caption, string state, Curve scale)
+    {
+        var clip = new Clip(state, ClipWrap.Hold)
+            .Animate("", ClipProperty.ScaleX, scale)
+            .Animate("", ClipProperty.ScaleY, scale);
+        var machine = caption.SceneObject.AddComponent<AnimationStateMachine>();
+        machine.UseUnscaledTime = true;
+        machine.AddState(state, clip);
+        return machine;
+    }
+
     private static Label CoinPill(Transform parent, string name, Vector2 anchor, Vector2 position)
     {
         var pill = UiBuilder.Image(parent, name, TavixLook.PillSprite, TavixLook.Plum.WithAlpha(0.82f));
