@@ -97,8 +97,8 @@ public partial class UIModule
     {
         if (levelCompleteMenuType == LevelCompleteMenu.ShowTextThenFadeOut)
             yield return BetterWaitForSeconds.WaitRealtime(SHOW_TEXT_THEN_FADE_OUT_DELAY);
-        // The next-unlock panel's fill plays to its end before the level moves on.
-        while (IsNextUnlockShowing) yield return null;
+        // The next-unlock panel's fill plays to its end, and the coins paid land, before the level moves on.
+        while (IsNextUnlockShowing || SpawnedCoinsInFlight > 0) yield return null;
         NextLevelButtonClicked?.Invoke();
     }
 

@@ -1,7 +1,8 @@
 // What the shop sells, in three tabs that show on the cat at a glance: fur colours (a material
 // swap on the body), coat patterns (a texture swap) and accessories on the head or neck (sold
-// by random unlock). A level pays 50 to 149 coins and the free unlocks come after 4, 8, then
-// every 12 levels, so an item costs a few levels of play; the ranks name the player's progress.
+// by random unlock). A won level pays 50 to 149 coins and the free unlocks come after 4, 8, then
+// every 12 levels: the first item after two or three wins, the whole shop in about forty
+// (docs/economy.md has the table); the ranks name the player's progress.
 using System.Numerics;
 using Engine;
 using TavixNamespace;
@@ -29,10 +30,10 @@ public static class ShopCatalogue
                 Items =
                 [
                     Fur("fur-cream", 200, 0xF2DEB8),
-                    Fur("fur-grey", 300, 0x8E8E96),
-                    Fur("fur-black", 450, 0x3A343B),
-                    Fur("fur-chocolate", 600, 0x7A4A33),
-                    Fur("fur-snow", 800, 0xF7F5F2),
+                    Fur("fur-grey", 250, 0x8E8E96),
+                    Fur("fur-black", 350, 0x3A343B),
+                    Fur("fur-chocolate", 450, 0x7A4A33),
+                    Fur("fur-snow", 550, 0xF7F5F2),
                 ],
             },
             new ShopConfiguration.TabHolder
@@ -43,16 +44,16 @@ public static class ShopCatalogue
                 DefaultItem = Pattern("pattern-plain", 0, CatPatterns.Plain, p => 1f),
                 Items =
                 [
-                    Pattern("pattern-tabby", 350, CatPatterns.Tabby, p => 1f - 0.55f * MathF.Pow(MathF.Max(0f, MathF.Sin(p.X * 12f)), 2f)),
-                    Pattern("pattern-spots", 500, CatPatterns.Spots, SpotsShade),
-                    Pattern("pattern-tuxedo", 700, CatPatterns.Tuxedo, p => p.Y < -0.15f && MathF.Abs(p.X) < 0.45f ? 1f : 0.22f),
+                    Pattern("pattern-tabby", 300, CatPatterns.Tabby, p => 1f - 0.55f * MathF.Pow(MathF.Max(0f, MathF.Sin(p.X * 12f)), 2f)),
+                    Pattern("pattern-spots", 400, CatPatterns.Spots, SpotsShade),
+                    Pattern("pattern-tuxedo", 550, CatPatterns.Tuxedo, p => p.Y < -0.15f && MathF.Abs(p.X) < 0.45f ? 1f : 0.22f),
                 ],
             },
             new ShopConfiguration.TabHolder
             {
                 Category = ACCESSORY,
-                RandomUnlockPrice = 250,
-                RandomUnlockPriceMultiplier = 1.35,
+                RandomUnlockPrice = 200,
+                RandomUnlockPriceMultiplier = 1.2,
                 Icon = Paint("tab accessory", new Layer(BowShape, Color.White)),
                 DefaultItem = new CatAccessory
                 {

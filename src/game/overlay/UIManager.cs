@@ -30,6 +30,9 @@ public sealed partial class UIManager : Behaviour
     /// <summary>Raised with the chosen option: 1 for the first button, 2 for the second.</summary>
     public SelectionEvent onClick = null!;
 
+    /// <summary>The last change of the viewer count in this scene; 0 before the first.</summary>
+    public int LastViewerChange { get; private set; }
+
     protected override void OnCreate()
     {
         onClick = new SelectionEvent();
@@ -60,6 +63,7 @@ public sealed partial class UIManager : Behaviour
         watcherChangeText.Color = x > 0 ? new Color(0, 1, 0, 1) : new Color(1, 0, 0, 1);
         watcherChangeText.GetComponent<ClipAnimation>()?.Play();
         watcherCountText.SetNumber(count + x);
+        LastViewerChange = x;
         React(x);
     }
 

@@ -35,6 +35,24 @@ public class LevelEndMenuTests
     }
 
     [Fact]
+    public void Show_text_then_fade_out_moves_on_only_once_the_coins_paid_have_landed()
+    {
+        using var f = new FlowFixture();
+        f.StartLevel();
+        int inFlightAtNext = -1;
+        f.UI.NextLevelButtonClicked = () => { inFlightAtNext = f.UI.SpawnedCoinsInFlight; return true; };
+        f.Manager.CompleteLevel(0f);
+        // Paid half a second in: the coins land 1.5 to 1.8 s after the menu showed, past its second.
+        f.Wait(0.5f);
+        f.Manager.IncrementCoin(new System.Numerics.Vector3(270, 480, 0));
+        f.Wait(0.7f);
+        Assert.Equal(-1, inFlightAtNext);
+        Assert.True(f.Headless.StepUntil(() => inFlightAtNext >= 0, 120), "the menu never moved on");
+        Assert.Equal(0, inFlightAtNext);
+        Assert.Equal(Tavix.Shop!.Coins, f.UI.DisplayedTotalCoins);
+    }
+
+    [Fact]
     public void Show_buttons_waits_for_the_player_and_next_moves_on_once()
     {
         using var f = new FlowFixture();

@@ -72,6 +72,22 @@ public partial class AutoplayTests
     }
 
     [Fact]
+    public void Two_wins_from_a_fresh_folder_save_their_coins_and_their_scores()
+    {
+        var dir = Directory.CreateTempSubdirectory("game-autoplay-").FullName;
+        try
+        {
+            Parse(Play("2,2", dataDirectory: dir));
+            var shop = SaveRecordReader.Read<TavixNamespace.ShopModule.SaveData>(File.ReadAllBytes(Path.Combine(dir, TavixNamespace.ShopModule.SAVE_FILE_NAME)));
+            Assert.InRange(shop.coins, 2 * 50, 2 * 149);
+            var levels = SaveRecordReader.Read<TavixNamespace.GalleryModule.SaveData>(File.ReadAllBytes(Path.Combine(dir, TavixNamespace.GalleryModule.SAVE_FILE_NAME)));
+            Assert.Equal([LevelList.IDs[0], LevelList.IDs[1]], levels.passedLevels);
+            Assert.All(levels.highscores, score => Assert.InRange(score, 1, 100));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void The_same_seed_prints_the_same_lines()
     {
         var first = Play("2,2", seed: 11);

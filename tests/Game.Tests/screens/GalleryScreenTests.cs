@@ -52,6 +52,66 @@ public class GalleryScreenTests
     }
 
     [Fact]
+    public void Levels_won_by_pointer_show_their_scores_and_unlock_the_next_episode_also_after_a_relaunch()
+    {
+        var folder = Directory.CreateTempSubdirectory("gallery-game-").FullName;
+        string[] scores;
+        using (var game = new GameHost(dataDirectory: folder))
+        {
+            WinByPointer(game);
+            WinByPointer(game);
+            OpenGalleryByPointer(game);
+            scores = AssertTwoWonEpisodes();
+        }
+        using var next = new GameHost(dataDirectory: folder);
+        OpenGalleryByPointer(next);
+        Assert.Equal(scores, AssertTwoWonEpisodes());
+    }
+
+    private static string[] AssertTwoWonEpisodes()
+    {
+        var episodes = Episodes();
+        var texts = episodes.Select(e => e.highscoreText!.Text).ToArray();
+        for (int i = 0; i < 2; i++)
+        {
+            Assert.StartsWith("Score: ", texts[i]);
+            Assert.InRange(int.Parse(texts[i]["Score: ".Length..^1]), 1, 100);
+            Assert.Equal(Tavix.Gallery!.GetHighscore(LevelList.IDs[i]) + "%", texts[i]["Score: ".Length..]);
+        }
+        Assert.Equal(["Score: 0%", "Score: -", "Score: -", "Score: -"], texts[2..]);
+        Assert.Equal([false, false, false, true, true, true], episodes.Select(e => e.lockIcon!.ActiveSelf));
+        return texts;
+    }
+
+    /// <summary>Start, the winning choice, and the completed level moving on by itself: all through the pointer.</summary>
+    private static void WinByPointer(GameHost game)
+    {
+        var ui = Tavix.UI;
+        Assert.True(game.Host.StepUntil(() => ui.IsShownAndInteractable(UIElementType.MainMenu) && UIModule.PressableRect(ui.startLevelButton) is not null, 600));
+        game.Host.Press(UIModule.PressableRect(ui.startLevelButton)!.Value);
+        Rect? two = null;
+        Assert.True(game.Host.StepUntil(() => (two = WinningChoice()) is not null, 60 * 60), "no choice panel");
+        game.Host.Press(two!.Value);
+        Assert.True(game.Host.StepUntil(() => ui.IsVisible(UIElementType.LevelCompletedMenu), 60 * 30), "the level was not won");
+        Assert.True(game.Host.StepUntil(() => !ui.IsVisible(UIElementType.LevelCompletedMenu) && ui.IsShownAndInteractable(UIElementType.MainMenu), 60 * 30),
+            "the game did not move on");
+    }
+
+    private static Rect? WinningChoice()
+    {
+        var overlay = UIManager.instance;
+        if (overlay.IsNone() || overlay.selectionPanel.Alpha < 1f) return null;
+        return UIModule.PressableRect(overlay.selectionTwo.SceneObject.GetComponentInParent<Button>());
+    }
+
+    private static void OpenGalleryByPointer(GameHost game)
+    {
+        Assert.True(game.Host.StepUntil(() => UIModule.PressableRect(Tavix.UI.galleryButton) is not null, 600));
+        game.Host.Press(UIModule.PressableRect(Tavix.UI.galleryButton)!.Value);
+        Assert.True(game.Host.StepUntil(() => Tavix.UI.IsShownAndInteractable(UIElementType.GalleryMenu), 600), "the gallery did not open");
+    }
+
+    [Fact]
     public void Watching_an_unlocked_episode_makes_it_active_reloads_and_the_next_launch_keeps_it()
     {
         var folder = Directory.CreateTempSubdirectory("gallery-game-").FullName;
