@@ -40,8 +40,8 @@ public sealed class AutoplayDriver : Behaviour
 
     protected override void OnFrame()
     {
-        if (finished || playing is null || (failure is null && !playing.IsDone)) return;
-        playing.Stop();
+        if (finished || (failure is null && Routine.IsRunning(playing))) return;
+        playing?.Stop();
         string why = failure is null ? "its routine was stopped" : $"{failure.GetType().Name}: {failure.Message}";
         QuitStuck($"error: autoplay failed at level {playingLevel}: {why}");
     }

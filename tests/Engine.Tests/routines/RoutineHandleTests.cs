@@ -46,22 +46,30 @@ public partial class RoutineHandleTests
                 if (!path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !path.StartsWith(scheduler, StringComparison.Ordinal))
                     sources.Add((path, File.ReadAllText(path)));
 
-        var handles = new HashSet<string>(StringComparer.Ordinal);
+        // A field is seen by the files of its class (a partial class spans several).
+        var handles = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
         foreach (var (_, text) in sources)
+        {
+            if (ClassDeclaration().Match(text) is not { Success: true } type) continue;
             foreach (Match m in RoutineDeclaration().Matches(text))
                 foreach (var name in m.Groups[1].Value.Split(','))
-                    handles.Add(name.Trim());
+                {
+                    if (!handles.TryGetValue(type.Groups[1].Value, out var names)) handles[type.Groups[1].Value] = names = new(StringComparer.Ordinal);
+                    names.Add(name.Trim());
+                }
+        }
         Assert.NotEmpty(handles);
 
         var found = new List<string>();
         foreach (var (path, text) in sources)
         {
+            if (ClassDeclaration().Match(text) is not { Success: true } type || !handles.TryGetValue(type.Groups[1].Value, out var inScope)) continue;
             var lines = text.Split('\n');
             for (int i = 0; i < lines.Length; i++)
                 foreach (Match m in NullComparison().Matches(lines[i]))
                 {
                     string name = m.Groups[1].Success ? m.Groups[1].Value : m.Groups[2].Value;
-                    if (handles.Contains(name)) found.Add($"{Path.GetRelativePath(root, path)}:{i + 1}: {lines[i].Trim()}");
+                    if (inScope.Contains(name)) found.Add($"{Path.GetRelativePath(root, path)}:{i + 1}: {lines[i].Trim()}");
                 }
         }
         Assert.True(found.Count == 0, "Ask Routine.IsRunning(handle) instead:\n" + string.Join("\n", found));
@@ -77,6 +85,9 @@ public partial class RoutineHandleTests
     // Stored handles: fields of the handle type, "private Routine? a, b;" or "Routine? a = ...;".
     [GeneratedRegex(@"\b(?:private|protected|internal|public)\s+(?:readonly\s+)?Routine\??\s+([A-Za-z_]\w*(?:\s*,\s*[A-Za-z_]\w*)*)\s*[;=]")]
     private static partial Regex RoutineDeclaration();
+
+    [GeneratedRegex(@"\b(?:class|struct|record)\s+([A-Za-z_]\w*)")]
+    private static partial Regex ClassDeclaration();
 
     [GeneratedRegex(@"\b([A-Za-z_]\w*)\s*(?:is\s+(?:not\s+)?null\b|[!=]=\s*null\b)|\bnull\s*[!=]=\s*([A-Za-z_]\w*)")]
     private static partial Regex NullComparison();

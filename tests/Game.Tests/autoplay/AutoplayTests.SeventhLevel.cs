@@ -39,8 +39,10 @@ public partial class AutoplayTests
 
         Assert.Equal(table.Length + 1, lines.Length);
         Assert.Equal(("7", "6", "level-07", "2", "completed"), Fields(lines[6]));
-        // The table went round: the eighth level played is the first again.
-        Assert.Equal(("8", "0", "level-01", "1", "failed"), Fields(lines[7]));
+        // Every row passed: the eighth level played is drawn from the others.
+        int eighth = int.Parse(lines[7].Groups[2].Value);
+        Assert.InRange(eighth, 0, table.Length - 2);
+        Assert.Equal(("8", eighth.ToString(), table[eighth].ID, "1", "failed"), Fields(lines[7]));
         Assert.Equal(["LEVEL_7_STARTED", "LEVEL_7_COMPLETED"], run.Progression[12..14]);
     }
 }

@@ -41,10 +41,12 @@ public partial class AutoplayTests
             }
             Assert.Equal(Enumerable.Range(1, count).SelectMany(n => new[] { $"LEVEL_{n}_STARTED", $"LEVEL_{n}_COMPLETED" }), run.Progression);
 
-            // "levels.dat" as the next launch reads it: every level passed, so the list starts over.
+            // "levels.dat" as the next launch reads it: every level passed and scored, so the play
+            // goes on in random order, never the level just played.
             using var next = new GameHost(dataDirectory: dir);
             next.Step();
-            Assert.Equal(0, Tavix.Gallery!.ActiveLevelIndex);
+            Assert.Equal(count, Tavix.Gallery!.CompletedLevelCount);
+            Assert.InRange(Tavix.Gallery.ActiveLevelIndex, 0, count - 2);
             Assert.Equal(count, Tavix.Gallery.TotalPlayedLevelCount);
         }
         finally { Directory.Delete(dir, recursive: true); }
@@ -65,7 +67,8 @@ public partial class AutoplayTests
             AssertSeconds(level + 1, option == "2" ? 2 : 1, lines[i].Groups[7].Value);
         }
         Assert.Equal(Enumerable.Range(1, count).SelectMany(n => new[] { $"LEVEL_{n}_STARTED", $"LEVEL_{n}_FAILED", $"LEVEL_{n}_STARTED", $"LEVEL_{n}_COMPLETED" }), run.Progression);
-        Assert.Equal(0, run.ActiveLevelIndex);
+        // Every level passed: the next one is drawn at random, never the last again.
+        Assert.InRange(run.ActiveLevelIndex, 0, count - 2);
     }
 
     private static void AssertSeconds(int level, int option, string seconds)

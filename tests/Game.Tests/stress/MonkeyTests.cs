@@ -17,7 +17,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     private static readonly int TAPS = FromEnvironment("CATSTREAM_MONKEY_TAPS", 10_000);
     /// <summary>The longest wait for a menu or a choice, as long as the self-playing driver waits for anything.</summary>
     private const float PATIENCE_SECONDS = AutoplayDriver.PATIENCE;
-    /// <summary>This game grants no coins itself; a purse lets the shop's buy and random-unlock buttons spend.</summary>
+    /// <summary>A purse lets the shop's buy and random-unlock buttons spend from the first tap, before any win has paid.</summary>
     private const long PURSE = 5_000;
 
     [Fact]
@@ -44,6 +44,9 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 Assert.True(game.Host.StepUntil(ScreenCensus.IsReachable, (int)(PATIENCE_SECONDS * 60)),
                     $"after the storm no menu or choice took input ({ScreenCensus.Describe(chose: true)})");
                 Assert.True(PlayOnToACompletedLevel(game), $"after the storm a player could not complete a level ({ScreenCensus.Describe(chose: true)})");
+                // The level moves on by itself; what it paid is saved with its progress.
+                Assert.True(game.Host.StepUntil(() => Tavix.UI.IsShownAndInteractable(UIElementType.MainMenu), (int)(PATIENCE_SECONDS * 60)),
+                    "the completed level did not move on");
                 foreach (var screen in VisitedScreens)
                     Assert.True(monkey.TapsPerScreen.GetValueOrDefault(screen) > 0, $"the monkey never tapped on the {screen}");
                 Assert.True(monkey.DialogAnswers > 0, "no dialog was ever answered");
@@ -52,7 +55,7 @@ public sealed class MonkeyTests(ITestOutputHelper output)
                 played = Tavix.Gallery.TotalPlayedLevelCount;
                 coins = Tavix.Shop!.Coins;
                 Assert.True(played > 0, "the storm never finished a level");
-                Assert.True(coins < PURSE, "the storm never bought anything");
+                Assert.True(Purchases(data) > 0, "the storm never bought anything");
                 AssertSavesDecode(data, activeLevel, played, coins);
             }
             AssertSavesDecode(data, activeLevel, played, coins);
@@ -108,6 +111,17 @@ public sealed class MonkeyTests(ITestOutputHelper output)
             else game.Step();
         }
         return ui.IsShownAndInteractable(UIElementType.LevelCompletedMenu);
+    }
+
+    /// <summary>The shop's purchases for coins in the analytics stream.</summary>
+    private static int Purchases(string data)
+    {
+        using var stream = new FileStream(Path.Combine(data, AnalyticsSdk.FOLDER, AnalyticsSdk.FILE_NAME), FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        int n = 0;
+        while (reader.ReadLine() is { } line)
+            if (line.Contains("\"shop:buy_", StringComparison.Ordinal)) n++;
+        return n;
     }
 
     private static int FromEnvironment(string name, int fallback) =>
