@@ -1,6 +1,7 @@
 // The game killed with SIGKILL at random moments while it plays itself: every save it leaves
-// decodes, nothing is ever set aside as unreadable, progress never goes back, and each next boot
-// resumes at the level that was saved. The quick run is part of the tests; the long one is
+// decodes, nothing is ever set aside as unreadable, progress never goes back, no free-unlock step
+// is saved that the saved progress did not earn, and each next boot resumes at the level that was
+// saved. The quick run is part of the tests; the long one is
 //   CATSTREAM_KILL_RUNS=200 dotnet test tests/Game.Tests --filter KillDuringPlay
 // and its figures are in docs/performance.md.
 using System.Diagnostics;
@@ -45,7 +46,12 @@ public sealed partial class KillDuringPlayTests : IDisposable
             }
             if (!File.Exists(levels)) continue; // killed before the first save
             var saved = SaveRecordReader.Read<GalleryModule.SaveData>(File.ReadAllBytes(levels));
-            if (File.Exists(shop)) SaveRecordReader.Read<ShopModule.SaveData>(File.ReadAllBytes(shop));
+            // Each completed level earns one free-unlock step, saved after the progress: never more steps than levels.
+            if (File.Exists(shop))
+            {
+                int steps = SaveRecordReader.Read<ShopModule.SaveData>(File.ReadAllBytes(shop)).nextFreeUnlockProgress;
+                Assert.True(steps <= saved.totalPlayedLevelCount, $"run {run}: {steps} free-unlock steps for {saved.totalPlayedLevelCount} levels played");
+            }
             Assert.True(saved.totalPlayedLevelCount >= played, $"run {run}: {saved.totalPlayedLevelCount} levels played after {played}");
             played = saved.totalPlayedLevelCount;
             expected = saved.activeLevelID ?? LevelList.IDs[0];
