@@ -68,6 +68,13 @@ public static class Sample
         return canvas;
     }
 
+    /// <summary>The whole stage of a sample on a flat screen: the backdrop's camera and <see cref="Screen"/>.</summary>
+    public static Canvas FlatScreen(string title, string hint)
+    {
+        Camera(new Vector3(0, 0, -10), Vector3.Zero);
+        return Screen(title, hint);
+    }
+
     /// <summary>A label placed at <paramref name="position"/> from the top centre of its parent.</summary>
     public static Label Text(Transform parent, string text, Vector2 position, float size = DefaultLook.BodySize, Color? color = null, float width = 900)
     {

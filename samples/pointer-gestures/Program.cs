@@ -28,8 +28,7 @@ internal sealed class Gestures : Behaviour
     // --- set-up ----------------------------------------------------------------------------------
     public static void Build()
     {
-        Sample.Camera(new Vector3(0, 0, -10), Vector3.Zero);
-        var canvas = Sample.Screen("Pointer and gestures", "drag the puck, tap the target, swipe anywhere");
+        var canvas = Sample.FlatScreen("Pointer and gestures", "drag the puck, tap the target, swipe anywhere");
         var gestures = canvas.SceneObject.AddComponent<Gestures>();
 
         var pad = UiBuilder.Panel(canvas.Transform, "Pad");

@@ -25,8 +25,7 @@ internal sealed class Clocks : Behaviour
     // --- set-up ----------------------------------------------------------------------------------
     public static void Build()
     {
-        Sample.Camera(new Vector3(0, 0, -10), Vector3.Zero);
-        var canvas = Sample.Screen("Routines and delays", "each row is one routine; the bars fill in steps");
+        var canvas = Sample.FlatScreen("Routines and delays", "each row is one routine; the bars fill in steps");
         var clocks = canvas.SceneObject.AddComponent<Clocks>();
         var t = canvas.Transform;
 

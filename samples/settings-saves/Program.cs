@@ -33,8 +33,7 @@ internal sealed class Garden : Behaviour
     // --- set-up ----------------------------------------------------------------------------------
     public static void Build()
     {
-        Sample.Camera(new Vector3(0, 0, -10), Vector3.Zero);
-        var canvas = Sample.Screen("Settings and saves", "tap a pot; start again and it is still grown");
+        var canvas = Sample.FlatScreen("Settings and saves", "tap a pot; start again and it is still grown");
         var g = canvas.SceneObject.AddComponent<Garden>();
 
         g.card = UiBuilder.Panel(canvas.Transform, "Settings Card");

@@ -25,8 +25,7 @@ internal sealed class Mixer : Behaviour
     // --- set-up ----------------------------------------------------------------------------------
     public static void Build()
     {
-        Sample.Camera(new Vector3(0, 0, -10), Vector3.Zero);
-        var canvas = Sample.Screen("Sound and the mixer", "tap a channel; the meters show what is heard");
+        var canvas = Sample.FlatScreen("Sound and the mixer", "tap a channel; the meters show what is heard");
         var m = canvas.SceneObject.AddComponent<Mixer>();
         new SceneObject("Listener").AddComponent<AudioListener>();   // at the origin; the fly-by passes it
 

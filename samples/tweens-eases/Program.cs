@@ -23,8 +23,7 @@ internal static class TweensScene
     // --- set-up ----------------------------------------------------------------------------------
     public static void Build()
     {
-        Sample.Camera(new Vector3(0, 0, -10), Vector3.Zero);
-        var canvas = Sample.Screen("Tweens and eases", "one tween per lane, the same duration, eight eases");
+        var canvas = Sample.FlatScreen("Tweens and eases", "one tween per lane, the same duration, eight eases");
         canvas.SceneObject.AddComponent<StopTweens>();
 
         for (int i = 0; i < Eases.Length; i++) AddLane(canvas.Transform, Eases[i], -300 - i * 150);

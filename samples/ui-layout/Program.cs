@@ -23,8 +23,7 @@ internal static class LayoutScene
     // --- set-up ----------------------------------------------------------------------------------
     public static void Build()
     {
-        Sample.Camera(new Vector3(0, 0, -10), Vector3.Zero);
-        var canvas = Sample.Screen("UI layout and widgets", "anchors, a grid in a scroll view, buttons, a bar");
+        var canvas = Sample.FlatScreen("UI layout and widgets", "anchors, a grid in a scroll view, buttons, a bar");
 
         // A card with a pill anchored to each of its corners: the anchor is the point it keeps.
         var card = UiBuilder.Panel(canvas.Transform, "Card");

@@ -23,12 +23,7 @@ public static class RunnerContent
 
     public static void Register(World world)
     {
-        var assets = world.Assets;
-        assets.Register(Tavix.ROOT_TEMPLATE_PATH, RootTemplate);
-        var ads = new AdsConfiguration();
-        assets.Register(TavixSetup.DEFAULT_ADS_CONFIG_NAME, ads);
-        assets.Register(Tavix.ADS_CONFIGURATION_PATH, ads);
-        assets.Register(Tavix.GALLERY_CONFIGURATION_PATH, Levels());
+        StandardRoot.Register(world.Assets, Texts, Levels(), extend: static tavix => UpgradeButtons.Build(tavix.uiModule!));
         world.Scenes.Add(GAME_SCENE, RunnerScene.Build);
     }
 
@@ -39,26 +34,5 @@ public static class RunnerContent
         var configuration = GalleryConfiguration.CreateFrom(ids, new Sprite?[ids.Length]);
         configuration.CheckpointsPerLevel = 1;
         return configuration;
-    }
-
-    private static readonly Template<Tavix> RootTemplate = new(Tavix.ROOT_TEMPLATE_PATH, () =>
-    {
-        var root = new SceneObject("Tavix");
-        var tavix = root.AddComponent<Tavix>();
-        tavix.uiModule = Module<UIModule>(root, "UI");
-        StandardScreens.Build(tavix.uiModule, Texts);
-        tavix.audioModule = Module<AudioModule>(root, "Audio");
-        tavix.adsModule = Module<AdsModule>(root, "Ads");
-        tavix.galleryModule = Module<GalleryModule>(root, "Gallery");
-        tavix.shopModule = Module<ShopModule>(root, "Shop");
-        UpgradeButtons.Build(tavix.uiModule);
-        return root;
-    });
-
-    private static T Module<T>(SceneObject root, string name) where T : Component, new()
-    {
-        var o = new SceneObject(name);
-        o.Transform.SetParent(root.Transform, keepWorldPlacement: false);
-        return o.AddComponent<T>();
     }
 }
