@@ -75,8 +75,11 @@ public sealed partial class DataFolderEntryTests : IDisposable
         Assert.Null(line.Exception);
     }
 
-    [Fact]
-    public void A_logs_link_to_a_folder_outside_is_refused_and_nothing_there_is_pruned()
+    // At the start the link is refused; a folder swapped for one later is not pruned through it either.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_logs_link_to_a_folder_outside_is_refused_and_nothing_there_is_pruned(bool atTheStart)
     {
         var data = Directory.CreateTempSubdirectory("log-link-").FullName;
         try
@@ -85,24 +88,13 @@ public sealed partial class DataFolderEntryTests : IDisposable
             var logs = Path.Combine(data, "logs");
             Directory.CreateSymbolicLink(logs, outside);
 
-            var e = Assert.Throws<IOException>(() => { using var sink = new FileLogSink(logs); sink.Tidied.Wait(); });
+            if (atTheStart)
+            {
+                var e = Assert.Throws<IOException>(() => { using var sink = new FileLogSink(logs); sink.Tidied.Wait(); });
+                Assert.Contains("symbolic link", e.Message);
+            }
+            else FileLogSink.RemoveOldFiles(logs);
 
-            Assert.Contains("symbolic link", e.Message);
-            Assert.Equal(FileLogSink.KeptFiles + 5, Directory.GetFiles(outside).Length);
-        }
-        finally { Directory.Delete(data, recursive: true); }
-    }
-
-    [Fact]
-    public void Pruning_the_logs_folder_keeps_to_it_when_it_was_swapped_for_a_link()
-    {
-        var data = Directory.CreateTempSubdirectory("log-swap-").FullName;
-        try
-        {
-            for (int i = 0; i < FileLogSink.KeptFiles + 5; i++) File.WriteAllText(Path.Combine(outside, $"log-2001010{i / 10}-0000{i % 10}0-1.txt"), "theirs");
-            var logs = Path.Combine(data, "logs");
-            Directory.CreateSymbolicLink(logs, outside);
-            FileLogSink.RemoveOldFiles(logs);
             Assert.Equal(FileLogSink.KeptFiles + 5, Directory.GetFiles(outside).Length);
         }
         finally { Directory.Delete(data, recursive: true); }
