@@ -10,12 +10,12 @@ public partial class GalleryModule
     {
         var config = Config;
         saveData.checkpoint = (saveData.checkpoint + 1) % Math.Max(1, config.CheckpointsPerLevel);
-        if (saveData.checkpoint == 0) saveData.stage++;
+        if (saveData.checkpoint == 0) saveData.stage = SaveClamp.Next(saveData.stage);
 
         int next = playingRandomLevels ? DrawRandomLevel(config) : (saveData.activeLevelIndex + 1) % config.Levels.Count;
         saveData.activeLevelIndex = next;
         saveData.activeLevelID = config.Levels[next].ID;
-        saveData.totalPlayedLevelCount++;
+        saveData.totalPlayedLevelCount = SaveClamp.Next(saveData.totalPlayedLevelCount);
         SaveSettings();
     }
 

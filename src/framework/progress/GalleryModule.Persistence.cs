@@ -18,16 +18,36 @@ public partial class GalleryModule
         LoadSettings();
     }
 
+    /// <summary>The folder holding the copy of an unreadable "levels.dat" set aside at the last load, until it is told.</summary>
+    private string? unreadableSaveFolder;
+
+    /// <summary>Where the last load set an unreadable file aside, once: later calls give null.</summary>
+    internal string? TakeUnreadableSaveFolder()
+    {
+        var folder = unreadableSaveFolder;
+        unreadableSaveFolder = null;
+        return folder;
+    }
+
     private void LoadSettings()
     {
-        saveData = LoadSettingsInternal();
+        saveData = SaveFile.Load<SaveData>(SavePath, "the level progress starts afresh", out var setAside) ?? new SaveData();
+        unreadableSaveFolder ??= setAside;
+        KeepInRange(saveData);
         for (int i = 0; i < saveData.highscores.Count; i++)
             levelHighscores[saveData.passedLevels[i]] = saveData.highscores[i];
     }
 
     private void SaveSettings() => SaveSettingsInternal(saveData);
 
-    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "the level progress starts afresh") ?? new SaveData();
+    private static void KeepInRange(SaveData data)
+    {
+        data.stage = SaveClamp.Count(data.stage, SAVE_FILE_NAME, nameof(data.stage));
+        data.checkpoint = SaveClamp.Count(data.checkpoint, SAVE_FILE_NAME, nameof(data.checkpoint));
+        data.totalPlayedLevelCount = SaveClamp.Count(data.totalPlayedLevelCount, SAVE_FILE_NAME, nameof(data.totalPlayedLevelCount));
+        for (int i = 0; i < data.highscores.Count; i++)
+            if (data.highscores[i] < 0) data.highscores[i] = SaveClamp.Count(data.highscores[i], SAVE_FILE_NAME, "the score of " + data.passedLevels[i]);
+    }
 
     private static void SaveSettingsInternal(SaveData data) => SaveFile.Save(SavePath, data);
 }

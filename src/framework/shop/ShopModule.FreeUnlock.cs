@@ -33,7 +33,7 @@ public partial class ShopModule
 
         if (shouldProgress)
         {
-            saveData.nextFreeUnlockProgress++;
+            saveData.nextFreeUnlockProgress = SaveClamp.Next(saveData.nextFreeUnlockProgress);
             if (unlockProgressCurrent + 1 >= unlockProgressTotal)
             {
                 UnlockCustomizationItem(target, config.AutoSaveFreeUnlockProgress);

@@ -42,13 +42,25 @@ public partial class ShopModule
         SaveSettingsInternal(saveData);
     }
 
-    private void LoadSettings()
+    /// <summary>The folder holding the copy of an unreadable "configuration.dat" set aside at the last load, until it is told.</summary>
+    private string? unreadableSaveFolder;
+
+    /// <summary>Where the last load set an unreadable file aside, once: later calls give null.</summary>
+    internal string? TakeUnreadableSaveFolder()
     {
-        saveData = LoadSettingsInternal();
-        foreach (var id in saveData.unlockedItems) unlockedItemsSet.Add(id);
+        var folder = unreadableSaveFolder;
+        unreadableSaveFolder = null;
+        return folder;
     }
 
-    private static SaveData LoadSettingsInternal() => SaveFile.Load<SaveData>(SavePath, "coins and items start afresh") ?? new SaveData();
+    private void LoadSettings()
+    {
+        saveData = SaveFile.Load<SaveData>(SavePath, "coins and items start afresh", out var setAside) ?? new SaveData();
+        unreadableSaveFolder ??= setAside;
+        saveData.coins = SaveClamp.Amount(saveData.coins, SAVE_FILE_NAME, nameof(saveData.coins));
+        saveData.nextFreeUnlockProgress = SaveClamp.Count(saveData.nextFreeUnlockProgress, SAVE_FILE_NAME, nameof(saveData.nextFreeUnlockProgress));
+        foreach (var id in saveData.unlockedItems) unlockedItemsSet.Add(id);
+    }
 
     private static void SaveSettingsInternal(SaveData data) => SaveFile.Save(SavePath, data);
 }

@@ -84,6 +84,7 @@ public partial class UIModule
                 SetInteractable(galleryButton, true);
                 SetInteractable(shopButton, true);
                 if (settingsButton is not null) CloseSettingsPanelAtOnce();
+                TellOfUnreadableSave();
                 break;
             case UIElementType.ShopMenu:
                 Tavix.Analytics?.CustomEvent("open_menu", Tavix.Gallery?.ActiveLevelIndex ?? 0, shopMenuParameters);

@@ -17,7 +17,7 @@ public partial class UIModule
     /// <summary>The button Enter stands for now: the topmost screen's main action, or none.</summary>
     public Button? PrimaryButton()
     {
-        if (IsVisible(UIElementType.Dialog)) return dialogYesButton;
+        if (IsVisible(UIElementType.Dialog)) return NoticeButton ?? dialogYesButton;
         if (IsVisible(UIElementType.LevelFailedMenu)) return ActiveOrNull(levelFailedRestartButton);
         if (IsVisible(UIElementType.BonusLevelRewardMenu))
             return ActiveOrNull(bonusLevelRewardMenuType == BonusLevelRewardMenu.RotatingStick ? bonusLevelRewardV1ContinueButton : bonusLevelRewardV2ContinueButton);
@@ -30,7 +30,7 @@ public partial class UIModule
     /// <summary>The button Esc stands for now: "no" on the dialog, the settings button while its panel is open, the gallery's close button.</summary>
     public Button? BackButton()
     {
-        if (IsVisible(UIElementType.Dialog)) return dialogNoButton;
+        if (IsVisible(UIElementType.Dialog)) return NoticeButton ?? dialogNoButton;
         if (settingsPanelVisible && IsVisible(UIElementType.MainMenu)) return settingsButton;
         if (IsVisible(UIElementType.GalleryMenu)) return Tavix.Gallery?.closeButton;
         if (IsVisible(UIElementType.ShopMenu)) return Tavix.Shop?.closeButton;

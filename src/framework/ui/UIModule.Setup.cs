@@ -31,6 +31,8 @@ public partial class UIModule
     // Dialog.
     public Label? dialogLabel;
     public Button? dialogYesButton, dialogNoButton;
+    /// <summary>The single button of a notice; optional (without it a notice shows yes and no, both closing it).</summary>
+    public Button? dialogOkButton;
 
     private bool settingsPanelVisible;
     private Image? settingsVibrationImage, settingsSoundImage;
@@ -64,6 +66,7 @@ public partial class UIModule
         shopButton?.AddClickListener(OnShopButtonClicked);
         dialogNoButton?.AddClickListener(OnDialogNoButtonClicked);
         dialogYesButton?.AddClickListener(OnDialogYesButtonClicked);
+        dialogOkButton?.AddClickListener(OnDialogYesButtonClicked);
         levelCompletedRestartButton?.AddClickListener(OnLevelCompletedRestartClicked);
         levelCompletedNextLevelButton?.AddClickListener(OnLevelCompletedNextClicked);
         levelFailedRestartButton?.AddClickListener(OnLevelFailedRestartClicked);

@@ -17,8 +17,13 @@ internal static class SaveFile
     /// The record in the file; null when there is none, or when it cannot be read: then it is
     /// moved aside and one line says so, with <paramref name="consequence"/> for the player.
     /// </summary>
-    public static T? Load<T>(string path, string consequence = "a fresh record is used") where T : class, ISaveRecord<T>
+    public static T? Load<T>(string path, string consequence = "a fresh record is used") where T : class, ISaveRecord<T> =>
+        Load<T>(path, consequence, out _);
+
+    /// <summary>As <see cref="Load{T}(string, string)"/>; <paramref name="setAsideIn"/> is the folder that now holds the unreadable file's copy, else null.</summary>
+    public static T? Load<T>(string path, string consequence, out string? setAsideIn) where T : class, ISaveRecord<T>
     {
+        setAsideIn = null;
         if (DataFile.Inspect(path) == DataFileKind.Missing) return null;
         string reason;
         try
@@ -29,6 +34,8 @@ internal static class SaveFile
         }
         catch (Exception e) { reason = e.Message; }
         Log.ExceptionLine(UnreadableFile.MoveAside(path, reason, consequence));
+        // Moved aside, the copy sits beside the path; a file that could not be moved stays where it was.
+        if (DataFile.Inspect(path) == DataFileKind.Missing) setAsideIn = Path.GetDirectoryName(Path.GetFullPath(path));
         return null;
     }
 

@@ -19,6 +19,7 @@ public sealed class ScreenTexts
     public string Claim { get; init; } = "CLAIM";
     public string Yes { get; init; } = "YES";
     public string No { get; init; } = "NO";
+    public string Ok { get; init; } = "OK";
     public string Swipe { get; init; } = "SWIPE TO PLAY";
     public string Tap { get; init; } = "TAP!";
     public string NextUnlock { get; init; } = "NEXT UNLOCK";

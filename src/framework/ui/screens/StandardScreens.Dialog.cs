@@ -1,4 +1,5 @@
-// The yes/no dialog: a question on a card with a coral "yes" and a quiet "no".
+// The dialog: a question on a card with a coral "yes" and a quiet "no", or a notice with one
+// "OK" in their place.
 using System.Numerics;
 using Engine;
 
@@ -25,5 +26,9 @@ public static partial class StandardScreens
         var yes = TavixWidgets.PillButton(card.Transform, "Yes", texts.Yes, TavixLook.Coral);
         yes.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 60), new Vector2(340, TavixLook.ButtonHeight));
         ui.dialogYesButton = yes;
+        var ok = TavixWidgets.PillButton(card.Transform, "OK", texts.Ok, TavixLook.Coral);
+        ok.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(340, TavixLook.ButtonHeight));
+        ok.SceneObject.SetActive(false);
+        ui.dialogOkButton = ok;
     }
 }
