@@ -12,7 +12,7 @@ public static class Level01
         var root = new SceneObject("Level 1");
         root.AddComponent(new BalloonLevel
         {
-            starts = [new(-1.8f, 0.4f, 0.5f), new(-0.9f, -0.7f, 0), new(0, 0.8f, 0.5f), new(0.9f, -0.4f, 0), new(1.8f, 0.1f, 0.5f)],
+            starts = [new(-1.8f, 2.1f, 0.5f), new(-0.9f, 1.1f, 0), new(0, 2.6f, 0.5f), new(0.9f, 1.4f, 0), new(1.8f, 1.9f, 0.5f)],
             riseSpeed = 0.5f,
             ceiling = 8.5f,
         });
