@@ -1,8 +1,11 @@
 // The framework root most games start from, registered in one call: the root with the UI module
 // and its standard screens (worded by ScreenTexts), the audio, ads, gallery and shop modules, the
-// shop's screen when the game sells anything, and the default ads set-up. The analytics and
-// animation modules are left for the root to create. A game adds its own parts (click sounds,
-// a screen of its own) in the optional step, which runs inside the template's builder.
+// gallery's screen, the shop's screen when the game sells anything, and the default ads set-up.
+// The analytics and animation modules are left for the root to create. A game adds its own parts
+// (click sounds, a screen of its own) in the optional step, which runs inside the template's
+// builder. Every button on the main menu leads somewhere: without a shop, its button is left out
+// rather than hiding the menu in front of an empty screen.
+using System.Numerics;
 using Engine;
 
 namespace TavixNamespace;
@@ -42,10 +45,36 @@ public static class StandardRoot
             tavix.adsModule = Module<AdsModule>(root, "Ads");
             tavix.galleryModule = Module<GalleryModule>(root, "Gallery");
             tavix.shopModule = Module<ShopModule>(root, "Shop");
+            BuildGallery(tavix.uiModule, tavix.galleryModule);
             if (withShopScreen) StandardScreens.BuildShop(tavix.uiModule, tavix.shopModule);
+            else LeaveOutShop(tavix.uiModule);
             extend?.Invoke(tavix);
             return root;
         });
+
+    // The row of round buttons closes up around the middle where the shop's button stood.
+    private static void LeaveOutShop(UIModule ui)
+    {
+        ui.shopButton?.SceneObject.SetActive(false);
+        foreach (var button in new[] { ui.galleryButton, ui.settingsButton })
+            if (button is not null) button.RectTransform.AnchoredPosition *= new Vector2(0.5f, 1f);
+    }
+
+    private static void BuildGallery(UIModule ui, GalleryModule gallery)
+    {
+        var menus = ui.Transform.Find(StandardScreens.MENU_CANVAS_NAME)!;
+        ui.uiElements = [.. ui.uiElements, UIModule.BuildGalleryMenu(menus, gallery)];
+        gallery.OnGalleryPlayButtonClicked = PlayFromGallery;
+    }
+
+    // The chosen level becomes the active one and the game scene reloads with it, as after a level.
+    private static bool PlayFromGallery(GalleryConfiguration.LevelHolder level)
+    {
+        if (GameManager.Instance.IsNone() || Tavix.Gallery is not { } gallery) return false;
+        gallery.SetActiveLevel(level.ID);
+        GameManager.Instance.LoadActiveLevel();
+        return true;
+    }
 
     private static T Module<T>(SceneObject root, string name) where T : Component, new()
     {
