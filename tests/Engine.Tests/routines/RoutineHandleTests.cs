@@ -41,10 +41,13 @@ public partial class RoutineHandleTests
         // The scheduler itself is the one place that sees a routine's insides.
         string scheduler = Path.Combine(root, "src", "engine", "routines");
         var sources = new List<(string path, string text)>();
-        foreach (var folder in new[] { "src", "samples" })
+        foreach (var folder in new[] { "src", "samples", "templates" })
+        {
+            if (!Directory.Exists(Path.Combine(root, folder))) continue;
             foreach (var path in Directory.EnumerateFiles(Path.Combine(root, folder), "*.cs", SearchOption.AllDirectories))
                 if (!path.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}") && !path.StartsWith(scheduler, StringComparison.Ordinal))
                     sources.Add((path, File.ReadAllText(path)));
+        }
 
         // A field is seen by the files of its class (a partial class spans several).
         var handles = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
