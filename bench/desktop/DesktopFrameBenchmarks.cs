@@ -48,9 +48,9 @@ public class DesktopFrameBenchmarks
             SetNative("GALLIUM_THREAD", "0");
         }
         var data = Directory.CreateTempSubdirectory("bench-desktop-").FullName;
-        var line = Engine.Desktop.CommandLine.Parse([], out _)!;
+        var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
         host = new DesktopHost(new WorldOptions { DataDirectory = data, StartupAssemblies = [] }, new LaunchOptions { Title = "bench" }, line);
-        if (host.Open() is { } error) throw new InvalidOperationException(error);
+        if (host.Open(out _) is { } error) throw new InvalidOperationException(error);
         var world = host.World;
         world.Scenes.Add("bench", () => BenchScene.Build(WithUi));
         world.Boot();

@@ -51,9 +51,9 @@ public class GameFrameBenchmarks
             // The no-op back end needs Mesa's threaded wrapper off (see DesktopFrameBenchmarks).
             SetNative("GALLIUM_NOOP", "true");
             SetNative("GALLIUM_THREAD", "0");
-            var line = Engine.Desktop.CommandLine.Parse([], out _)!;
+            var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
             var desktop = new DesktopHost(options, new LaunchOptions { Title = "bench" }, line);
-            if (desktop.Open() is { } error) throw new InvalidOperationException(error);
+            if (desktop.Open(out _) is { } error) throw new InvalidOperationException(error);
             (world, host) = (desktop.World, desktop);
         }
         step = Unpaced;

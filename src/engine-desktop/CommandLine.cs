@@ -35,7 +35,8 @@ internal sealed class CommandLine
           --seed N             seed the random generator with N, so a run can be repeated
           --font PATH          draw text with the TrueType font at PATH
           --safe-area L,B,R,T  simulate screen insets: pixels from the left, bottom, right and top edges
-          --size WxH           open the window W by H pixels (for example 1080x1920)
+          --size WxH           open the window W by H pixels (for example 1080x1920), at most the monitor's size;
+                               without it the window takes 85 % of the desktop's height
           --help, -h           show this text and exit
 
         In the window: F11 toggles fullscreen, F12 saves a screenshot into <data>/screenshots/.

@@ -27,8 +27,22 @@ public sealed class LaunchOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>
+    /// The widest and narrowest shapes (width over height) the game lays itself out for; a window
+    /// outside them shows the game at the nearest shape between black bars. 0: no bound.
+    /// </summary>
+    public float WidestAspect { get; init; }
+    public float NarrowestAspect { get; init; }
+
     /// <summary>Reads the game's own options before the launcher reads its own; null: the game has none.</summary>
     public GameOptionsReader? ReadGameOptions { get; init; }
+
+    /// <summary>
+    /// Asked once the game's options are read: true when this run plays by itself or plays a
+    /// test setup, so without --data-dir it keeps to a fresh temporary data folder (removed at
+    /// exit) and never touches the player's save.
+    /// </summary>
+    public Func<bool>? PlaysOnScratchData { get; init; }
 
     /// <summary>Lines describing the game's own options, printed after the launcher's by --help.</summary>
     public string GameOptionsHelp { get; init; } = "";

@@ -29,15 +29,25 @@ public static class Launcher
             return ExitOk;
         }
 
+        string? scratch = null;
+        if (line.DataDirectory is null && options.PlaysOnScratchData?.Invoke() == true)
+        {
+            try { scratch = Directory.CreateTempSubdirectory(options.ProductName + "-scratch-").FullName; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Fail($"cannot make a temporary data folder: {e.Message}", ExitFailure); }
+        }
         StartupCollections.Hold();
-        try { return Start(line, options); }
-        finally { StartupCollections.Release(); }
+        try { return Start(line, options, scratch); }
+        finally
+        {
+            StartupCollections.Release();
+            if (scratch is not null) try { Directory.Delete(scratch, recursive: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
     }
 
-    private static int Start(CommandLine line, LaunchOptions options)
+    private static int Start(CommandLine line, LaunchOptions options, string? scratch)
     {
         string data;
-        try { data = Path.GetFullPath(line.DataDirectory ?? WorldOptions.DefaultDataDirectory(options.ProductName)); }
+        try { data = Path.GetFullPath(line.DataDirectory ?? scratch ?? WorldOptions.DefaultDataDirectory(options.ProductName)); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return Fail($"--data-dir: '{line.DataDirectory}' is not a usable path.", ExitUsage); }
         catch (InvalidOperationException e) { return Fail(e.Message, ExitFailure); }
         if (!line.Headless && DisplayCheck.Missing() is { } displayError) return Fail(displayError, ExitFailure);
@@ -131,10 +141,11 @@ public static class Launcher
     {
         using var host = new DesktopHost(worldOptions, options, line);
         foreach (var note in notes) host.World.Log.Warning(note);
-        if (host.Open() is { } windowError)
+        if (host.Open(out int openCode) is { } windowError)
         {
-            host.World.Log.Error(windowError);
-            return Fail(windowError, ExitFailure);
+            // A command line that asks for the impossible is the user's to mend, like any other bad option.
+            if (openCode != ExitUsage) host.World.Log.Error(windowError);
+            return Fail(windowError, openCode);
         }
         if (!Boot(host.World, options)) return ExitFailure;
         int code = host.Run();

@@ -9,8 +9,12 @@ return Launcher.Run(args, new LaunchOptions
     Title = "Cat Stream",
     ProductName = "CatStream",
     GameAssembly = typeof(GameContent).Assembly,
+    // Laid out for phones, from the narrowest to a tablet's 3:4; a landscape window shows bars.
+    NarrowestAspect = 9f / 21f,
+    WidestAspect = 3f / 4f,
     ReadGameOptions = (string[] all, out string? error) => LevelTemplateOption.Read(all, out error) is { } rest ? autoplay.ReadOptions(rest, out error) : null,
-    GameOptionsHelp = AutoplayOptions.Help + "\n" + LevelTemplateOption.Help,
+    GameOptionsHelp = AutoplayOptions.Help + "\n" + LevelTemplateOption.Help + "\n" + AutoplayOptions.ScratchHelp,
+    PlaysOnScratchData = () => autoplay.Playing || LevelManager.templateOverride is not null,
     RegisterContent = world =>
     {
         GameContent.Register(world);

@@ -25,7 +25,7 @@ internal sealed unsafe class DesktopAudio : IDisposable
         using (QuietStandardError.Begin()) Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         ready = Raylib.IsAudioDeviceReady();
-        if (!ready) log.WarningOnce("audio:none", "No sound device found: the game runs without sound.");
+        if (!ready) log.WarningOnce("audio:none", "No sound device found: running without sound.");
     }
 
     public void Update(World world)

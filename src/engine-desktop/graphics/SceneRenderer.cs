@@ -102,6 +102,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+        // The native library puts its window scale back into the model-view matrix here; the
+        // picture is drawn in framebuffer pixels, so it goes.
+        Rlgl.LoadIdentity();
     }
 
     private void DrawRenderers(RenderScene rs, Camera cam, bool transparent)

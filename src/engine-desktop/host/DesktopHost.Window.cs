@@ -8,12 +8,23 @@ internal sealed partial class DesktopHost
     private const int MinWidth = 270, MinHeight = 480;
     private bool loggedMinimumSize;
     private bool appliedFullScreen;
+    // The window's size outside fullscreen, given back when fullscreen ends.
+    private (int Width, int Height) windowedSize;
+    private ScreenView view;
 
-    /// <summary>Opens the window and the devices; null on success, else one line saying what failed.</summary>
-    public string? Open()
+    /// <summary>
+    /// Opens the window and the devices; null on success, else one line saying what failed and,
+    /// in <paramref name="exitCode"/>, whether the command line asked for the impossible.
+    /// </summary>
+    public string? Open(out int exitCode)
     {
+        exitCode = Launcher.ExitFailure;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        // The native library's high-DPI mode scales the window by the desktop's text scale and
+        // then scales every drawing by what it found at opening: a window a window manager fits
+        // to the screen stayed squashed for good. The window's size here is chosen in pixels.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow;
+        if (OperatingSystem.IsMacOS()) flags |= ConfigFlags.HighDpiWindow;
         var shotsFolder = Path.Combine(World.Application.DataPath, "screenshots");
         // The native library's own F12 capture writes into the folder that is current when the
         // window opens; pointing it at the screenshots folder keeps it out of the user's files.
@@ -22,14 +33,15 @@ internal sealed partial class DesktopHost
         {
             Directory.CreateDirectory(shotsFolder);
             Directory.SetCurrentDirectory(shotsFolder);
-            var (width, height) = line.WindowSize ?? (options.Width, options.Height);
+            // Opened hidden at the game's own size, then sized to the monitor and shown: a size
+            // asked for on the command line is checked against the monitor before it is used.
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, options.Title);
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
             if (!Raylib.IsWindowReady())
             {
                 // Some virtual displays offer no multisampled surfaces: try once without.
                 Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-                Raylib.InitWindow(width, height, options.Title);
+                Raylib.InitWindow(options.Width, options.Height, options.Title);
             }
         }
         finally
@@ -38,8 +50,15 @@ internal sealed partial class DesktopHost
         }
         if (!Raylib.IsWindowReady()) return "could not open a window (no usable GL 3.3 display).";
         windowOpen = true;
+        X11.CatchErrors();
+        input.Watch();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (PlaceWindow() is { } sizeError)
+        {
+            exitCode = Launcher.ExitUsage;
+            return sizeError;
+        }
 
         fonts = new FontLibrary(World.Log, line.FontPath, options.ExtraGlyphs);
         World.TextMeasurer = fonts;
@@ -49,6 +68,74 @@ internal sealed partial class DesktopHost
         screenshots = new Screenshots(World.Log, shotsFolder, line.ScreenshotPath is null ? null : Path.GetFullPath(line.ScreenshotPath), World.Application.ProductName);
         UpdateScreen(World);
         return null;
+    }
+
+    /// <summary>Sizes the hidden window (--size, else the monitor's share), centres it and shows it; else says why not.</summary>
+    private string? PlaceWindow()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        if (line.WindowSize is var (w, h))
+        {
+            var (glWidth, glHeight) = GlLimits.MaxViewport();
+            if (monitorWidth > 0 && (w > monitorWidth || h > monitorHeight))
+                return $"--size {w}x{h} is larger than the monitor ({monitorWidth}x{monitorHeight}).";
+            if (glWidth > 0 && (w > glWidth || h > glHeight))
+                return $"--size {w}x{h} is larger than the GL driver draws ({glWidth}x{glHeight}).";
+            windowedSize = (w, h);
+        }
+        else
+        {
+            var work = X11.WorkArea() ?? (monitorWidth, monitorHeight);
+            windowedSize = ScreenView.FirstWindowSize((options.Width, options.Height), work);
+            windowedSize = (Math.Max(MinWidth, windowedSize.Width), Math.Max(MinHeight, windowedSize.Height));
+        }
+        Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
+        if (monitorWidth > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - windowedSize.Width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - windowedSize.Height) / 2));
+        }
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        return null;
+    }
+
+    // Every frame draws into the view alone, in framebuffer pixels: the native library's own
+    // window scale (what it multiplies into the model-view matrix) is dropped, the projection is
+    // the view's, and the bars are painted once the picture is done.
+    private void BeginView()
+    {
+        Rlgl.Viewport(view.X, view.GlY, view.Width, view.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, view.Width, view.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+    }
+
+    private void EndView()
+    {
+        if (!view.Letterboxed) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        if (view.X > 0)
+        {
+            PaintBar(0, 0, view.X, view.FramebufferHeight);
+            PaintBar(view.X + view.Width, 0, view.FramebufferWidth - view.X - view.Width, view.FramebufferHeight);
+        }
+        if (view.Y > 0)
+        {
+            PaintBar(0, 0, view.FramebufferWidth, view.GlY);
+            PaintBar(0, view.GlY + view.Height, view.FramebufferWidth, view.FramebufferHeight - view.GlY - view.Height);
+        }
+        Rlgl.DisableScissorTest();
+    }
+
+    private static void PaintBar(int x, int glY, int width, int height)
+    {
+        Rlgl.Scissor(x, glY, width, height);
+        Rlgl.ClearColor(0, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
     }
 
     // F11 and the game's settings both ask through the screen state; the window follows it.
@@ -69,7 +156,7 @@ internal sealed partial class DesktopHost
         if (Raylib.IsWindowFullscreen())
         {
             Raylib.ToggleFullscreen();
-            Raylib.SetWindowSize(options.Width, options.Height);
+            Raylib.SetWindowSize(windowedSize.Width, windowedSize.Height);
             return;
         }
         int monitor = Raylib.GetCurrentMonitor();
@@ -80,7 +167,10 @@ internal sealed partial class DesktopHost
     private void UpdateScreen(World world)
     {
         var s = world.Screen;
-        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        // The framebuffer's own size, which the native library learns before its window size
+        // when a window manager resizes the window as it maps it.
+        view = ScreenView.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), options.NarrowestAspect, options.WidestAspect);
+        int w = view.Width, h = view.Height;
         s.Width = w;
         s.Height = h;
         s.Dpi = 96f * Raylib.GetWindowScaleDPI().X;

@@ -20,6 +20,9 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
     public const int DefaultFrameRate = 60;
 
     private int appliedFrameRate = int.MinValue;
+    private readonly System.Diagnostics.Stopwatch frameClock = System.Diagnostics.Stopwatch.StartNew();
+    private double frameStarted;
+    private float lastFrameSeconds = 1f / DefaultFrameRate;
     private bool renderFailed;
 
     public DesktopHost(WorldOptions worldOptions, LaunchOptions options, CommandLine line)
@@ -49,8 +52,9 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         float? fixedStep = line.Frames is null ? null : 1f / 60f;
         while (!World.QuitRequested)
         {
-            if (Raylib.WindowShouldClose()) break;
-            float dt = fixedStep ?? Math.Clamp(Raylib.GetFrameTime(), 0f, 0.25f);
+            // A window destroyed from outside ends the game as its close button does.
+            if (Raylib.WindowShouldClose() || X11.WindowLost) break;
+            float dt = fixedStep ?? Math.Clamp(lastFrameSeconds, 0f, 0.25f);
             frame++;
             screenshots!.CaptureThisFrame = line.Frames == frame && line.ScreenshotPath is not null;
             World.Step(dt);
@@ -78,7 +82,7 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         ApplyFrameRate(world);
         HandleWindowKeys();
         UpdateScreen(world);
-        input.Read(world);
+        input.Read(world, view);
         // The social layer hides the game while it is minimised, so it resumes where it was.
         WindowPresence.Report(Raylib.IsWindowMinimized());
         WindowPresence.ReportFocus(Raylib.IsWindowFocused());
@@ -90,10 +94,12 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         Raylib.BeginDrawing();
         try
         {
+            BeginView();
             audio!.Update(world);
             scene!.Draw(world);
-            ui!.Draw(world);
-            screenshots!.BeforeSwap(world);
+            ui!.Draw(world, view);
+            EndView();
+            screenshots!.BeforeSwap(view);
         }
         catch (Exception e) when (!renderFailed)
         {
@@ -104,19 +110,32 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         catch (Exception) { }
         finally
         {
-            Raylib.EndDrawing();
+            EndFrame();
         }
         screenshots!.AfterSwap();
+    }
+
+    // The native library's end of frame (swap, wait, poll) in its parts, so the input can see
+    // the queued events between the wait and the poll, and the frame clock is ours.
+    private void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        double target = 1.0 / (appliedFrameRate > 0 ? appliedFrameRate : DefaultFrameRate);
+        double elapsed = frameClock.Elapsed.TotalSeconds - frameStarted;
+        if (elapsed < target) Raylib.WaitTime(target - elapsed);
+        double now = frameClock.Elapsed.TotalSeconds;
+        lastFrameSeconds = (float)(now - frameStarted);
+        frameStarted = now;
+        input.PeekEvents();
+        Raylib.PollInputEvents();
     }
 
     // Unpaced, a window without vertical sync (a virtual display, a software renderer) draws
     // as fast as the machine allows and keeps every core busy on an idle menu.
     private void ApplyFrameRate(World world)
     {
-        int target = world.Time.TargetFrameRate;
-        if (target == appliedFrameRate) return;
-        appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : DefaultFrameRate);
+        appliedFrameRate = world.Time.TargetFrameRate;
     }
 
     public void Dispose()
@@ -124,6 +143,7 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         if (windowOpen)
         {
             audio?.Dispose();
+            input.Dispose();
             ui?.Dispose();
             fonts?.Dispose();
             scene?.Dispose();

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-internal sealed class DesktopInput
+internal sealed class DesktopInput : IDisposable
 {
     private const int MaxTouches = 10;
     private readonly Vector2[] lastTouch = new Vector2[MaxTouches];
@@ -15,15 +15,37 @@ internal sealed class DesktopInput
     private readonly Queue<(Vector2 Position, bool Down)> script = new();
     private bool scriptHeld;
     private Vector2 scriptPosition;
+    private ScreenView view;
+    private float scale = 1f;
+    // Presses and releases seen in the event queue just before the native library's poll.
+    private X11ButtonPeek? peek;
+    private int peeked;
+
+    /// <summary>Starts watching the window's event queue; called once the window is open.</summary>
+    public void Watch() => peek ??= X11ButtonPeek.ForCurrentWindow();
+
+    /// <summary>Notes the presses and releases the native library's next poll will take; call just before it.</summary>
+    public void PeekEvents() => peeked = peek?.Peek() ?? 0;
+
+    public void Dispose()
+    {
+        peek?.Dispose();
+        peek = null;
+    }
 
     public int PendingScript => script.Count;
 
     public void Script(Vector2 position, bool down) => script.Enqueue((position, down));
 
-    public void Read(World world)
+    public void Read(World world, in ScreenView view)
     {
         var input = world.Input;
-        float height = world.Screen.Height;
+        // Window points to framebuffer pixels (they differ where the desktop scales windows), then
+        // into the view the picture is drawn in.
+        int windowWidth = Raylib.GetScreenWidth();
+        float scale = windowWidth > 0 ? Raylib.GetRenderWidth() / (float)windowWidth : 1f;
+        this.view = view;
+        this.scale = scale;
         input.BeginSnapshot();
         if (ReadScript(input))
         {
@@ -31,16 +53,27 @@ internal sealed class DesktopInput
             return;
         }
         int touches = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
-        var mouse = Flip(Raylib.GetMousePosition(), height);
+        var mouse = Map(Raylib.GetMousePosition());
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (touches > 0)
         {
-            mouse = Flip(Raylib.GetTouchPosition(0), height);
+            mouse = Map(Raylib.GetTouchPosition(0));
             down = true;
         }
+        else
+        {
+            // Each press and release where it happened, in order; then the state the poll left,
+            // which also covers an event that came in between the peek and the poll.
+            for (int i = 0; i < peeked; i++)
+            {
+                var (x, y, pressed) = peek![i];
+                input.SetPointer(Map(new Vector2(x, y)), pressed);
+            }
+        }
+        peeked = 0;
         input.SetPointer(mouse, down);
         input.ScrollDelta = Raylib.GetMouseWheelMove();
-        ReadTouches(input, touches, height);
+        ReadTouches(input, touches);
         ReadKeys(input);
     }
 
@@ -66,7 +99,7 @@ internal sealed class DesktopInput
         return true;
     }
 
-    private void ReadTouches(InputState input, int touches, float height)
+    private void ReadTouches(InputState input, int touches)
     {
         if (touches == 0)
         {
@@ -78,7 +111,7 @@ internal sealed class DesktopInput
         for (int i = 0; i < touches; i++)
         {
             int id = Raylib.GetTouchPointId(i);
-            var pos = Flip(Raylib.GetTouchPosition(i), height);
+            var pos = Map(Raylib.GetTouchPosition(i));
             int before = IndexOf(id);
             var delta = before >= 0 ? pos - lastTouch[before] : Vector2.Zero;
             var phase = before < 0 ? TouchPhase.Began : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
@@ -88,7 +121,7 @@ internal sealed class DesktopInput
         for (int i = 0; i < touches; i++)
         {
             lastTouchId[i] = Raylib.GetTouchPointId(i);
-            lastTouch[i] = Flip(Raylib.GetTouchPosition(i), height);
+            lastTouch[i] = Map(Raylib.GetTouchPosition(i));
         }
         lastTouchCount = touches;
     }
@@ -109,5 +142,5 @@ internal sealed class DesktopInput
         return -1;
     }
 
-    private static Vector2 Flip(Vector2 p, float height) => new(p.X, height - p.Y);
+    private Vector2 Map(Vector2 windowPoint) => view.ToScreen(windowPoint * scale);
 }

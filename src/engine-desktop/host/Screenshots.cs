@@ -18,11 +18,14 @@ internal sealed class Screenshots(LogHub log, string folder, string? requestedPa
     /// <summary>Writes the next drawn frame to <paramref name="path"/>.</summary>
     public void Request(string path) => requests.Add(Path.GetFullPath(path));
 
-    public void BeforeSwap(World world)
+    public void BeforeSwap(in ScreenView view)
     {
         if (!RequestedByKey && !CaptureThisFrame && requests.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
+        // The picture, without the bars beside it.
+        if (view.Letterboxed && image.Width == view.FramebufferWidth && image.Height == view.FramebufferHeight)
+            Raylib.ImageCrop(ref image, new Rectangle(view.X, view.Y, view.Width, view.Height));
         try
         {
             if (CaptureThisFrame && requestedPath is not null)

@@ -39,13 +39,18 @@ internal sealed unsafe class FontFace : IDisposable
     /// </summary>
     public static FontFace? Rasterise(byte[] file, int pixels, int[] codepoints)
     {
+        // Packed by each glyph's own size (method 1), so a glyph taller than the pixel size (an
+        // accented capital) keeps its own room; the native library still warns of each such glyph
+        // on every launch, with nothing left to act on, so its warnings are held back here.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         GlyphInfo* glyphs;
         fixed (byte* data = file)
         fixed (int* cps = codepoints)
             glyphs = Raylib.LoadFontData(data, file.Length, pixels, cps, codepoints.Length, FontType.Default);
-        if (glyphs == null) return null;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 0);
+        var atlas = glyphs == null ? default : Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixels, Padding, 1);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (glyphs == null) return null;
         if (atlas.Format == PixelFormat.UncompressedGrayAlpha) LiftCoverage((byte*)atlas.Data, atlas.Width * atlas.Height, pixels);
         var texture = Raylib.LoadTextureFromImage(atlas);
         Raylib.UnloadImage(atlas);

@@ -24,8 +24,11 @@ internal sealed partial class UiRenderer : IDisposable
         this.log = log;
     }
 
-    public void Draw(World world)
+    private ScreenView view;
+
+    public void Draw(World world, in ScreenView view)
     {
+        this.view = view;
         var commands = world.UiDrawList.Commands;
         fonts.BeginFrame();
         if (commands.Length == 0) return;
@@ -47,7 +50,7 @@ internal sealed partial class UiRenderer : IDisposable
             }
         }
         Rlgl.DrawRenderBatchActive();
-        if (clipDepth > 0) Raylib.EndScissorMode();
+        if (clipDepth > 0) Rlgl.DisableScissorTest();
         Rlgl.EnableBackfaceCulling();
     }
 
@@ -63,7 +66,11 @@ internal sealed partial class UiRenderer : IDisposable
     {
         if (clipDepth == 0) return;
         clipDepth--;
-        if (clipDepth == 0) Raylib.EndScissorMode();
+        if (clipDepth == 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableScissorTest();
+        }
         else ApplyClip();
     }
 
@@ -72,7 +79,10 @@ internal sealed partial class UiRenderer : IDisposable
         var r = clips[clipDepth - 1];
         int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(screenHeight - r.YMax);
         int w = Math.Max(0, (int)MathF.Ceiling(r.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(screenHeight - r.Y) - y);
-        Raylib.BeginScissorMode(x, y, w, h);
+        // In the framebuffer's bottom-left pixels, wherever the view sits in the window.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(view.X + x, view.FramebufferHeight - view.Y - y - h, w, h);
     }
 
     private void SetRotation(in UiDrawCommand c)

@@ -8,6 +8,9 @@ public sealed class Autoplay
 
     public string[]? ReadOptions(string[] args, out string? error) => options.Read(args, out error);
 
+    /// <summary>True when --autoplay was given.</summary>
+    public bool Playing => options.Choices is not null;
+
     /// <summary>Adds the driver to <paramref name="world"/> when --autoplay was given.</summary>
     public void Attach(World world)
     {

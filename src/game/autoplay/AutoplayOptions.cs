@@ -15,6 +15,11 @@ public sealed class AutoplayOptions
           --screenshots DIR    with --autoplay in the window: write <n>-menu, -choice, -act and -end.png into DIR
         """;
 
+    public const string ScratchHelp = """
+          With --autoplay or --level-template and no --data-dir, the game plays in a fresh temporary
+          data folder, removed at exit: the player's own save is never read or changed.
+        """;
+
     /// <summary>The option to pick in each level, in play order; null when the game plays normally.</summary>
     public int[]? Choices { get; private set; }
 

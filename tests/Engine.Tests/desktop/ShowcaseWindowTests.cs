@@ -13,7 +13,7 @@ public sealed class ShowcaseWindowTests : IDisposable
     public void A_captured_frame_shows_lit_shaded_objects_the_room_and_readable_ui_text()
     {
         var png = Path.Combine(data, "frame.png");
-        var r = ShowcaseProcess.RunInWindow("--screenshot", png, "--frames", Frames.ToString(), "--data-dir", data);
+        var r = ShowcaseProcess.RunInWindow("--size", "540x960", "--screenshot", png, "--frames", Frames.ToString(), "--data-dir", data);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Error}");
         var image = PngImage.Read(png);
         Assert.Equal((540, 960), (image.Width, image.Height));

@@ -9,9 +9,16 @@ public class AutoplayCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    private static (int Code, string Output, string Error) RunGame(params string[] args)
+    private static (int Code, string Output, string Error) RunGame(params string[] args) => RunGameAt(null, args);
+
+    private static (int Code, string Output, string Error) RunGameAt(string? home, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (home is not null)
+        {
+            start.Environment["HOME"] = home;
+            start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        }
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CatStream.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
@@ -30,6 +37,25 @@ public class AutoplayCommandTests : IDisposable
         Assert.Equal(2, lines.Length);
         Assert.Contains(" choice=2 result=completed ", lines[0]);
         Assert.Contains(" choice=1 result=failed ", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", "1")]
+    [InlineData("--level-template", "levels/level-2", "--frames", "30")]
+    public void Without_a_data_folder_a_self_played_or_template_run_leaves_the_players_save_alone(params string[] args)
+    {
+        // A player's save: level 1 passed, by a run of their own.
+        var home = Path.Combine(dir, "home");
+        var save = Path.Combine(home, "data", "CatStream");
+        var own = RunGame("--headless", "--autoplay", "2", "--data-dir", save);
+        Assert.True(own.Code == 0, own.Error + own.Output);
+        var before = File.ReadAllBytes(Path.Combine(save, "levels.dat"));
+        var files = Directory.GetFiles(save, "*", SearchOption.AllDirectories).Length;
+
+        var (code, output, error) = RunGameAt(home, ["--headless", .. args]);
+        Assert.True(code == 0, error + output);
+        Assert.Equal(before, File.ReadAllBytes(Path.Combine(save, "levels.dat")));
+        Assert.Equal(files, Directory.GetFiles(save, "*", SearchOption.AllDirectories).Length);
     }
 
     [Theory]

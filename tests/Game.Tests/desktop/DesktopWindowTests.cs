@@ -1,0 +1,115 @@
+using Engine.Tests.Desktop;
+
+namespace Game.Tests.desktop;
+
+/// <summary>The game's window on an ordinary laptop screen (1366 × 768), handled from outside as a desktop and its user would.</summary>
+public sealed class DesktopWindowTests : IDisposable
+{
+    private const string Laptop = "1366x768x24";
+    private readonly string dir = Directory.CreateTempSubdirectory("desktop-window-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, true); } catch (IOException) { }
+    }
+
+    private static string Game => Path.Combine(AppContext.BaseDirectory, "CatStream.dll");
+    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
+
+    [Theory]
+    [InlineData(true, "")]           // the window manager fits the first window under its title bar
+    [InlineData(true, "1366x768")]   // a screen-sized window, squeezed by the title bar: bars beside the picture
+    [InlineData(false, "1200x600")]  // landscape: the portrait picture between bars
+    public void Round_buttons_stay_round_whatever_shape_the_window_is_given(bool windowManager, string size)
+    {
+        var png = Path.Combine(dir, "menu.png");
+        var (code, output) = XSession.Run(Laptop, windowManager, """
+            $GAME --data-dir "$DIR/data" --frames 45 --screenshot "$PNG" ${SIZE:+--size $SIZE}
+            """, new Dictionary<string, string> { ["DIR"] = dir, ["PNG"] = png, ["SIZE"] = size });
+        Assert.True(code == 0, output);
+
+        var image = PngImage.Read(png);
+        Assert.InRange(image.Width / (float)image.Height, 9f / 21f - 0.01f, 0.76f);
+        // The gallery button: a blue disc in the lower part of the menu.
+        var (width, height) = Extent(image, c => Math.Abs(c.R - 90) < 30 && Math.Abs(c.G - 169) < 30 && Math.Abs(c.B - 240) < 25, image.Height / 2);
+        Assert.True(width > 20, $"no gallery button found in {image.Width}x{image.Height}");
+        Assert.InRange(width / (float)height, 0.93f, 1.07f);
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_starts_the_level_and_a_window_closed_from_outside_ends_like_its_close_button()
+    {
+        // A landscape window, so the click also goes through the offset of the bars.
+        const int WindowWidth = 1200, WindowHeight = 600;
+        var png = Path.Combine(dir, "menu.png");
+        var variables = new Dictionary<string, string> { ["DIR"] = dir, ["PNG"] = png, ["SIZE"] = $"{WindowWidth}x{WindowHeight}" };
+        var first = XSession.Run(Laptop, false, """$GAME --data-dir "$DIR/look" --size $SIZE --frames 30 --screenshot "$PNG" """, variables);
+        Assert.True(first.Code == 0, first.Output);
+        var menu = PngImage.Read(png);
+        var (left, top, right, bottom) = Bounds(menu, c => c.R > 235 && c.G is > 95 and < 125 && c.B is > 78 and < 110, menu.Height / 2);
+        variables["X"] = $"{(WindowWidth - menu.Width) / 2 + (left + right) / 2}";
+        variables["Y"] = $"{(WindowHeight - menu.Height) / 2 + (top + bottom) / 2}";
+
+        // One click, press and release 12 ms apart, well inside one of the software renderer's
+        // frames; then the window is destroyed by another client, as a task manager does.
+        var (code, output) = XSession.Run(Laptop, false, """
+            $GAME --data-dir "$DIR/data" --size $SIZE > "$DIR/game.out" 2>&1 &
+            pid=$!
+            wid=$(xdotool search --sync --onlyvisible --pid $pid | head -1)
+            sleep 4
+            xdotool mousemove --window $wid $X $Y
+            sleep 0.5
+            xdotool click 1
+            echo "clicked at $X,$Y"
+            for i in $(seq 150); do grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" 2>/dev/null && break; sleep 0.1; done
+            grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" && echo "level started"
+            xdotool windowclose $wid
+            wait $pid
+            echo "game exit $?"
+            cat "$DIR/game.out"
+            """, variables);
+        Assert.True(code == 0, output);
+        Assert.Contains("level started", output);
+        Assert.Contains("game exit 0", output);
+        Assert.DoesNotContain("X Error", output);
+        Assert.Contains("The window ran", output);
+        var data = Path.Combine(dir, "data");
+        Assert.True(File.Exists(Path.Combine(data, "levels.dat")) && File.Exists(Path.Combine(data, "settings.json")), output);
+    }
+
+    [Theory]
+    [InlineData("32767x32767")]
+    [InlineData("1367x600")]
+    [InlineData("600x769")]
+    public void A_size_past_the_monitor_is_one_error_line_and_exit_code_2(string size)
+    {
+        var (code, output) = XSession.Run(Laptop, false, """
+            $GAME --data-dir "$DIR/data" --size $SIZE --frames 2 > "$DIR/out" 2> "$DIR/err"
+            echo "game exit $?"
+            """, new Dictionary<string, string> { ["DIR"] = dir, ["SIZE"] = size });
+        Assert.True(code == 0, output);
+        Assert.Contains("game exit 2", output);
+        var line = Assert.Single(File.ReadAllLines(Path.Combine(dir, "err")));
+        Assert.StartsWith($"error: --size {size} is larger than the monitor (1366x768)", line);
+        Assert.DoesNotContain("error", File.ReadAllText(Path.Combine(dir, "out")), StringComparison.OrdinalIgnoreCase);
+    }
+
+    private static (int Width, int Height) Extent(PngImage image, Func<(int R, int G, int B), bool> match, int fromRow)
+    {
+        var (left, top, right, bottom) = Bounds(image, match, fromRow);
+        return right < left ? (0, 1) : (right - left + 1, bottom - top + 1);
+    }
+
+    private static (int Left, int Top, int Right, int Bottom) Bounds(PngImage image, Func<(int R, int G, int B), bool> match, int fromRow)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int y = fromRow; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (!match(image.At(x, y))) continue;
+                left = Math.Min(left, x); right = Math.Max(right, x);
+                top = Math.Min(top, y); bottom = Math.Max(bottom, y);
+            }
+        return (left, top, right, bottom);
+    }
+}
