@@ -7,8 +7,13 @@
 //   disable    OnDisable  when disabled, deactivated or before destruction
 //   destruction OnDestroy once, at the end of the frame the component or its object was destroyed
 // Frame hooks (start, frame, physics step, late frame) live on Behaviour.
+using System.Diagnostics.CodeAnalysis;
+
 namespace Engine;
 
+// The world asks each component type which hooks it overrides (all protected methods): kept in
+// every type, also in a trimmed or ahead-of-time compiled build.
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     internal SceneObject? owner;

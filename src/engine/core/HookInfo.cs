@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Engine;
@@ -14,7 +15,7 @@ internal sealed class HookInfo
     public bool Late { get; private init; }
     public bool Physics { get; private init; }
 
-    public static HookInfo Of(Type type)
+    public static HookInfo Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         lock (cache)
         {
@@ -31,13 +32,10 @@ internal sealed class HookInfo
         }
     }
 
-    private static bool Overrides(Type type, string name)
+    /// <summary>Whether the most derived declaration of the protected hook <paramref name="name"/> is below Behaviour's own.</summary>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type, string name)
     {
-        for (var t = type; t is not null && t != typeof(Behaviour); t = t.BaseType)
-        {
-            var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            if (m is not null) return true;
-        }
-        return false;
+        var m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour) && m.DeclaringType != typeof(Component);
     }
 }
