@@ -2,7 +2,8 @@ using Engine.Desktop;
 
 // The cat stream game. Content (templates, configurations, scenes) is registered before the
 // world boots; the framework root starts itself from its start-up hook. --autoplay makes the
-// game play itself; --level-template plays one level template.
+// game play itself; --level-template plays one level template; --write-icon writes the icon.
+if (AppIcon.Run(args) is { } wrote) return wrote;
 var autoplay = new Autoplay();
 return Launcher.Run(args, new LaunchOptions
 {

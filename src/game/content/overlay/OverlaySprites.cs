@@ -23,6 +23,8 @@ public static class OverlaySprites
     public static Sprite SadFace => sadFace.Value;
     /// <summary>A ginger cat's head on a round lilac badge, in its own colours.</summary>
     public static Sprite CatAvatar => catAvatar.Value;
+    /// <summary>The cat avatar at <paramref name="size"/> × <paramref name="size"/> pixels, painted now (the application's icon).</summary>
+    public static Texture CatAvatarAt(int size) => new(size, size, Paint(size, size, 1.02f, CatAvatarShape), "cat-avatar");
     /// <summary>A white disc.</summary>
     public static Sprite Dot => dot.Value;
     /// <summary>A white nine-sliced capsule: fully round ends on anything up to 128 units high.</summary>
