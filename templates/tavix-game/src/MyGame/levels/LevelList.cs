@@ -20,8 +20,13 @@ public static class LevelList
     public static GalleryConfiguration CreateGallery()
     {
         var ids = new string[Levels.Length];
-        for (int i = 0; i < ids.Length; i++) ids[i] = Levels[i].ID;
-        var gallery = GalleryConfiguration.CreateFrom(ids, new Sprite?[ids.Length]);
+        var pictures = new Sprite?[Levels.Length];
+        for (int i = 0; i < ids.Length; i++)
+        {
+            ids[i] = Levels[i].ID;
+            pictures[i] = LevelPictures.Paint(i + 1);
+        }
+        var gallery = GalleryConfiguration.CreateFrom(ids, pictures);
         gallery.CheckpointsPerLevel = 1;   // every level is one stage on the HUD
         return gallery;
     }
