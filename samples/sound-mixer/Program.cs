@@ -79,7 +79,7 @@ internal sealed class Mixer : Behaviour
     // --- per frame -------------------------------------------------------------------------------
     protected override void OnFrame()
     {
-        flyBy.Transform.Position = new Vector3(9 * MathF.Sin(Time.GameTime * 0.7f), 0, 1);
+        flyBy.Transform.Position = new Vector3(9 * MathF.Cos(Time.GameTime * 0.7f), 0, 1);   // from far right, past, far left
         for (int i = 0; i < channels.Count; i++)
         {
             var (source, meter, loudest, button) = channels[i];
