@@ -33,9 +33,6 @@ public class WholeGameAutoplayBenchmark
     [IterationSetup]
     public void Prepare()
     {
-        FrameworkStatics.ResetForTests();
-        CameraController.instance = null;
-        UIManager.instance = null!;
         folder = Directory.CreateTempSubdirectory("bench-autoplay-").FullName;
         host = new HeadlessHost(new WorldOptions { DataDirectory = folder, Seed = 7, GameAssembly = typeof(GameContent).Assembly });
         host.SetScreen(540, 960);

@@ -5,6 +5,7 @@ using Engine.Desktop;
 // game play itself; --level-template plays one level template; --write-icon writes the icon.
 if (AppIcon.Run(args) is { } wrote) return wrote;
 var autoplay = new Autoplay();
+var levelTemplate = new LevelTemplateOption();
 return Launcher.Run(args, new LaunchOptions
 {
     Title = "Cat Stream",
@@ -13,12 +14,13 @@ return Launcher.Run(args, new LaunchOptions
     // Laid out for phones, from the narrowest to a tablet's 3:4; a landscape window shows bars.
     NarrowestAspect = 9f / 21f,
     WidestAspect = 3f / 4f,
-    ReadGameOptions = (string[] all, out string? error) => LevelTemplateOption.Read(all, out error) is { } rest ? autoplay.ReadOptions(rest, out error) : null,
+    ReadGameOptions = (string[] all, out string? error) => levelTemplate.Read(all, out error) is { } rest ? autoplay.ReadOptions(rest, out error) : null,
     GameOptionsHelp = AutoplayOptions.Help + "\n" + LevelTemplateOption.Help + "\n" + AutoplayOptions.ScratchHelp,
-    PlaysOnScratchData = () => autoplay.Playing || LevelManager.templateOverride is not null,
+    PlaysOnScratchData = () => autoplay.Playing || levelTemplate.Path is not null,
     RegisterContent = world =>
     {
         GameContent.Register(world);
+        levelTemplate.Attach(world);
         autoplay.Attach(world);
     },
 });

@@ -5,8 +5,8 @@ namespace Framework.Tests;
 
 /// <summary>
 /// A headless world on a fresh data folder with the framework's start-up hooks, a game scene at
-/// build index 0 and a root template; the framework's statics are reset first so each test boots
-/// a fresh root.
+/// build index 0 and a root template. The framework's state belongs to the world, so each test
+/// boots a fresh root.
 /// </summary>
 public sealed class FrameworkHost : IDisposable
 {
@@ -14,7 +14,6 @@ public sealed class FrameworkHost : IDisposable
 
     public FrameworkHost(Template? root = null, Action<World>? content = null, string? dataDirectory = null, string version = "1.0", bool boot = true)
     {
-        FrameworkStatics.ResetForTests();
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("framework-test-").FullName;
         Host = new HeadlessHost(new WorldOptions
@@ -75,7 +74,6 @@ public sealed class FrameworkHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        FrameworkStatics.ResetForTests();
         if (!ownsDirectory) return;
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }

@@ -5,8 +5,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// The game in process: a headless host on a fresh data folder, the game's content registered and
-/// the world booted, with the framework's and the game's statics put back first so each test
-/// starts from a first launch. Its log is captured.
+/// the world booted. The framework's and the game's state belongs to the world, so each test starts
+/// from a first launch. Its log is captured.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -14,7 +14,6 @@ public sealed class GameHost : IDisposable
 
     public GameHost(int seed = 1, string? dataDirectory = null, bool boot = true, int width = 1080, int height = 1920)
     {
-        ResetStatics();
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("game-test-").FullName;
         Host = new HeadlessHost(new WorldOptions
@@ -37,18 +36,9 @@ public sealed class GameHost : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
-    private static void ResetStatics()
-    {
-        FrameworkStatics.ResetForTests();
-        CameraController.instance = null;
-        UIManager.instance = null!;
-        LevelManager.templateOverride = null;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
         if (!ownsDirectory) return;
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }

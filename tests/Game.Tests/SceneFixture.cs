@@ -11,7 +11,6 @@ public sealed class SceneFixture : IDisposable
 {
     public SceneFixture(int seed = 1)
     {
-        CameraController.instance = null;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = Directory.CreateTempSubdirectory("game-scene-").FullName, LogSinks = [Log], Seed = seed, StartupAssemblies = [] });
     }
 
@@ -47,7 +46,6 @@ public sealed class SceneFixture : IDisposable
     {
         var dir = World.Application.DataPath;
         Host.Dispose();
-        CameraController.instance = null;
         try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
     }
 }

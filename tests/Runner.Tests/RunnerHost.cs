@@ -5,7 +5,7 @@ namespace Runner.Tests;
 
 /// <summary>
 /// The runner sample in process: a headless host on a fresh data folder, its content registered
-/// and the world booted, with the framework's statics put back first so each test starts from a
+/// and the world booted. The framework's state belongs to the world, so each test starts from a
 /// first launch.
 /// </summary>
 public sealed class RunnerHost : IDisposable
@@ -14,8 +14,6 @@ public sealed class RunnerHost : IDisposable
 
     public RunnerHost(RunnerLevel? level = null, string? dataDirectory = null, Action<World>? before = null)
     {
-        ResetStatics();
-        RunnerStage.levelOverride = level;
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("runner-test-").FullName;
         Host = new HeadlessHost(new WorldOptions
@@ -26,6 +24,7 @@ public sealed class RunnerHost : IDisposable
             GameAssembly = typeof(RunnerContent).Assembly,
             StartupAssemblies = [typeof(Tavix).Assembly, typeof(RunnerContent).Assembly],
         });
+        RunnerStage.levelOverride = level;
         Host.SetScreen(540, 960);
         RunnerContent.Register(World);
         before?.Invoke(World);
@@ -50,16 +49,9 @@ public sealed class RunnerHost : IDisposable
         Assert.True(Host.StepUntil(() => GameManager.Instance.Exists() && GameManager.Instance.IsGamePlaying, 120));
     }
 
-    private static void ResetStatics()
-    {
-        FrameworkStatics.ResetForTests();
-        RunnerStage.levelOverride = null;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        ResetStatics();
         if (!ownsDirectory) return;
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }

@@ -15,10 +15,25 @@ public sealed partial class RunnerStage : TavixBehaviour
     public const float RAGDOLL_DELAY = 0.4f;
     private const float TOGGLE = UIModule.UI_ELEMENTS_DEFAULT_TOGGLE_DURATION;
 
-    /// <summary>A level to play in place of the active one (tests, measurements); null plays the gallery's.</summary>
-    public static RunnerLevel? levelOverride;
-    /// <summary>The stage of the scene now playing.</summary>
-    public static RunnerStage? Current { get; private set; }
+    /// <summary>A level to play in place of the active one in this world (tests, measurements); null plays the gallery's.</summary>
+    public static RunnerLevel? levelOverride
+    {
+        get => PerWorld<Playing>.Find?.levelOverride;
+        set => PerWorld<Playing>.Current.levelOverride = value;
+    }
+
+    /// <summary>The stage of the world's scene now playing.</summary>
+    public static RunnerStage? Current
+    {
+        get => PerWorld<Playing>.Find?.stage;
+        private set => PerWorld<Playing>.Current.stage = value;
+    }
+
+    private sealed class Playing
+    {
+        public RunnerLevel? levelOverride;
+        public RunnerStage? stage;
+    }
 
     public InputManager? input;
     public PowerUpUser? powerUpUser;

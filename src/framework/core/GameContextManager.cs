@@ -14,7 +14,17 @@ public class GameContextManager : SingletonBehaviour<GameContextManager>
 
 public static class Game
 {
-    public static Player Player;
+    /// <summary>The player of the calling thread's world; none until a context manager publishes one.</summary>
+    public static Player Player
+    {
+        get => PerWorld<Published>.Find?.player ?? default;
+        set => PerWorld<Published>.Current.player = value;
+    }
+
+    private sealed class Published
+    {
+        public Player player;
+    }
 }
 
 public struct Player

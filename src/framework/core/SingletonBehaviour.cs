@@ -1,12 +1,20 @@
-// A behaviour of which one instance is live at a time: the first one created wins, and a later
-// duplicate loses its component (its scene object stays) without ever joining the level registry.
+// A behaviour of which one instance is live at a time in a world: the first one created wins, and a
+// later duplicate loses its component (its scene object stays) without ever joining the level
+// registry. Each world keeps its own instance.
 using Engine;
 
 public abstract class SingletonBehaviour<T> : TavixBehaviour where T : SingletonBehaviour<T>
 {
-    static SingletonBehaviour() => FrameworkStatics.OnReset(static () => Instance = null!);
+    public static T Instance
+    {
+        get => PerWorld<Holder>.Find?.instance!;
+        private set => PerWorld<Holder>.Current.instance = value;
+    }
 
-    public static T Instance { get; private set; } = null!;
+    private sealed class Holder
+    {
+        public T? instance;
+    }
 
     protected override void OnCreate()
     {

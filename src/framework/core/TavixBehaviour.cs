@@ -1,12 +1,17 @@
-// Base of every behaviour that follows the level's life. Each live instance sits in one registry
-// that spans scene loads, so the persistent framework objects and the current scene's objects hear
-// the same broadcasts.
+// Base of every behaviour that follows the level's life. Each live instance sits in its world's
+// registry, which spans scene loads, so the persistent framework objects and the current scene's
+// objects hear the same broadcasts.
 using Engine;
 
 public abstract class TavixBehaviour : Behaviour
 {
     // References only: the engine owns and destroys the members.
-    private static readonly List<TavixBehaviour> behaviours = new(8);
+    private static List<TavixBehaviour> behaviours => PerWorld<Registry>.Current.members;
+
+    private sealed class Registry
+    {
+        public readonly List<TavixBehaviour> members = new(8);
+    }
 
     internal static IReadOnlyList<TavixBehaviour> Registered => behaviours;
 
@@ -23,23 +28,25 @@ public abstract class TavixBehaviour : Behaviour
     // hears the broadcast that created it.
     public static void TriggerLevelInitialized()
     {
-        for (int i = 0; i < behaviours.Count; i++) behaviours[i].OnLevelInitialized();
+        var members = behaviours;
+        for (int i = 0; i < members.Count; i++) members[i].OnLevelInitialized();
     }
 
     public static void TriggerLevelStarted()
     {
-        for (int i = 0; i < behaviours.Count; i++) behaviours[i].OnLevelStarted();
+        var members = behaviours;
+        for (int i = 0; i < members.Count; i++) members[i].OnLevelStarted();
     }
 
     public static void TriggerLevelFinished(bool success)
     {
-        for (int i = 0; i < behaviours.Count; i++) behaviours[i].OnLevelFinished(success);
+        var members = behaviours;
+        for (int i = 0; i < members.Count; i++) members[i].OnLevelFinished(success);
     }
 
     public static void TriggerLevelClosed()
     {
-        for (int i = 0; i < behaviours.Count; i++) behaviours[i].OnLevelClosed();
+        var members = behaviours;
+        for (int i = 0; i < members.Count; i++) members[i].OnLevelClosed();
     }
-
-    internal static void ResetRegistry() => behaviours.Clear();
 }

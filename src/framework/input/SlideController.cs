@@ -8,9 +8,12 @@ public class SlideController
 {
     private const float MIN_NORMALIZED_LENGTH = 0.00001f;
     private static readonly Action<SlideData> NoListener = static _ => { };
-    private static Action<SlideData>? onSlide = NoListener;
+    // The world's listeners: each world's gestures reach only its own code.
+    private sealed class Listeners
+    {
+        public Action<SlideData>? onSlide = NoListener;
+    }
 
-    static SlideController() => FrameworkStatics.OnReset(static () => onSlide = NoListener);
 
     private bool fingerDown;
     private Vector3 startPosition;
@@ -18,8 +21,8 @@ public class SlideController
 
     public static event Action<SlideData> OnSlide
     {
-        add => AtomicHandlers.Add(ref onSlide, value);
-        remove => AtomicHandlers.Remove(ref onSlide, value);
+        add => AtomicHandlers.Add(ref PerWorld<Listeners>.Current.onSlide, value);
+        remove => AtomicHandlers.Remove(ref PerWorld<Listeners>.Current.onSlide, value);
     }
 
     /// <summary>Pointer position minus the press position while the pointer is held, else zero.</summary>
@@ -62,6 +65,6 @@ public class SlideController
             delta = (pointer - lastPosition).AsVector2(),
         };
         lastPosition = pointer;
-        Volatile.Read(ref onSlide)!(data);
+        Volatile.Read(ref PerWorld<Listeners>.Current.onSlide)!(data);
     }
 }

@@ -8,9 +8,12 @@ using Engine;
 public class SwipeDetector : Behaviour
 {
     private static readonly Action<SwipeData> NoListener = static _ => { };
-    private static Action<SwipeData>? onSwipe = NoListener;
+    // The world's listeners: each world's gestures reach only its own code.
+    private sealed class Listeners
+    {
+        public Action<SwipeData>? onSwipe = NoListener;
+    }
 
-    static SwipeDetector() => FrameworkStatics.OnReset(static () => onSwipe = NoListener);
 
     /// <summary>Start point of the movement being measured.</summary>
     public Vector2 fingerDownPosition;
@@ -25,8 +28,8 @@ public class SwipeDetector : Behaviour
 
     public static event Action<SwipeData> OnSwipe
     {
-        add => AtomicHandlers.Add(ref onSwipe, value);
-        remove => AtomicHandlers.Remove(ref onSwipe, value);
+        add => AtomicHandlers.Add(ref PerWorld<Listeners>.Current.onSwipe, value);
+        remove => AtomicHandlers.Remove(ref PerWorld<Listeners>.Current.onSwipe, value);
     }
 
     protected override void OnFrame()
@@ -97,5 +100,5 @@ public class SwipeDetector : Behaviour
         Raise(new SwipeData { StartPosition = centre, EndPosition = centre + way * minDistanceForSwipe, Direction = direction });
     }
 
-    private static void Raise(SwipeData data) => Volatile.Read(ref onSwipe)!(data);
+    private static void Raise(SwipeData data) => Volatile.Read(ref PerWorld<Listeners>.Current.onSwipe)!(data);
 }

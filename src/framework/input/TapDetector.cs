@@ -5,9 +5,12 @@ using Engine;
 public class TapDetector : Behaviour
 {
     private static readonly Action NoListener = static () => { };
-    private static Action? onTap = NoListener;
+    // The world's listeners: each world's gestures reach only its own code.
+    private sealed class Listeners
+    {
+        public Action? onTap = NoListener;
+    }
 
-    static TapDetector() => FrameworkStatics.OnReset(static () => onTap = NoListener);
 
     /// <summary>Seconds the pointer must be held for its release to count as a tap.</summary>
     public float tapTimeThreshold = 0.1f;
@@ -17,8 +20,8 @@ public class TapDetector : Behaviour
 
     public static event Action OnTap
     {
-        add => AtomicHandlers.Add(ref onTap, value);
-        remove => AtomicHandlers.Remove(ref onTap, value);
+        add => AtomicHandlers.Add(ref PerWorld<Listeners>.Current.onTap, value);
+        remove => AtomicHandlers.Remove(ref PerWorld<Listeners>.Current.onTap, value);
     }
 
     protected override void OnFrame()
@@ -32,7 +35,7 @@ public class TapDetector : Behaviour
         if (Input.PointerReleased)
         {
             fingerDown = false;
-            if (timer >= tapTimeThreshold) Volatile.Read(ref onTap)!();
+            if (timer >= tapTimeThreshold) Volatile.Read(ref PerWorld<Listeners>.Current.onTap)!();
         }
     }
 }

@@ -1,16 +1,21 @@
-// One pooled system per job type, made the first time a job of that type starts and kept for the
-// whole run. Running jobs are removed by moving the last one into the gap, and every walk goes
-// from the end, so a job can leave while the walk continues and one started meanwhile waits for
-// the next frame.
+// One pooled system per job type and world, made the first time a job of that type starts there
+// and kept for the world's life. Running jobs are removed by moving the last one into the gap, and
+// every walk goes from the end, so a job can leave while the walk continues and one started
+// meanwhile waits for the next frame.
+using Engine;
+
 namespace TavixNamespace;
 
 public sealed class AnimationSystem<T> : IAnimationSystem where T : class, IAnimationJob, new()
 {
     private const int DEFAULT_CAPACITY = 4;
 
-    private static AnimationSystem<T>? instance;
+    private sealed class Holder
+    {
+        public AnimationSystem<T>? instance;
+    }
 
-    static AnimationSystem() => FrameworkStatics.OnReset(static () => instance = null);
+    private static AnimationSystem<T>? instance => PerWorld<Holder>.Find?.instance;
 
     private readonly List<T> animations;
     private readonly List<T> animationsPool;
@@ -32,8 +37,9 @@ public sealed class AnimationSystem<T> : IAnimationSystem where T : class, IAnim
 
     public static T NewAnimation()
     {
-        instance ??= new AnimationSystem<T>(DEFAULT_CAPACITY, 1);
-        return instance.NewAnimationInternal();
+        var holder = PerWorld<Holder>.Current;
+        holder.instance ??= new AnimationSystem<T>(DEFAULT_CAPACITY, 1);
+        return holder.instance.NewAnimationInternal();
     }
 
     public static void StopAnimation(object animatedObject, bool completeAnimations = true) =>

@@ -1,25 +1,29 @@
 // Pooled waits for stepped routines, in game time or real time. A wait goes back to its pool the
 // moment it reports finished, so a routine that waits again and again allocates nothing; one
-// stopped while waiting just drops its object.
+// stopped while waiting just drops its object. Each world has its own pools.
 using Engine;
 
 public static class BetterWaitForSeconds
 {
     private const int INITIAL_POOL_SIZE = 4;
 
-    private static readonly Stack<WaitForSeconds> waitForSecondsPool = new(INITIAL_POOL_SIZE);
-    private static readonly Stack<WaitForSecondsRealtime> waitForSecondsRealtimePool = new(INITIAL_POOL_SIZE);
-
-    static BetterWaitForSeconds()
+    private sealed class Pools
     {
-        Fill();
-        FrameworkStatics.OnReset(static () =>
+        public readonly Stack<WaitForSeconds> game = new(INITIAL_POOL_SIZE);
+        public readonly Stack<WaitForSecondsRealtime> realtime = new(INITIAL_POOL_SIZE);
+
+        public Pools()
         {
-            waitForSecondsPool.Clear();
-            waitForSecondsRealtimePool.Clear();
-            Fill();
-        });
+            for (int i = 0; i < INITIAL_POOL_SIZE; i++)
+            {
+                game.Push(new WaitForSeconds());
+                realtime.Push(new WaitForSecondsRealtime());
+            }
+        }
     }
+
+    private static Stack<WaitForSeconds> waitForSecondsPool => PerWorld<Pools>.Current.game;
+    private static Stack<WaitForSecondsRealtime> waitForSecondsRealtimePool => PerWorld<Pools>.Current.realtime;
 
     public sealed class WaitForSeconds : CustomWait
     {
@@ -57,14 +61,16 @@ public static class BetterWaitForSeconds
 
     public static WaitForSeconds Wait(float seconds)
     {
-        var wait = waitForSecondsPool.Count > 0 ? waitForSecondsPool.Pop() : new WaitForSeconds();
+        var pool = waitForSecondsPool;
+        var wait = pool.Count > 0 ? pool.Pop() : new WaitForSeconds();
         wait.Initialize(seconds);
         return wait;
     }
 
     public static WaitForSecondsRealtime WaitRealtime(float seconds)
     {
-        var wait = waitForSecondsRealtimePool.Count > 0 ? waitForSecondsRealtimePool.Pop() : new WaitForSecondsRealtime();
+        var pool = waitForSecondsRealtimePool;
+        var wait = pool.Count > 0 ? pool.Pop() : new WaitForSecondsRealtime();
         wait.Initialize(seconds);
         return wait;
     }
@@ -74,13 +80,4 @@ public static class BetterWaitForSeconds
 
     private static void Pool(WaitForSeconds instance) => waitForSecondsPool.Push(instance);
     private static void Pool(WaitForSecondsRealtime instance) => waitForSecondsRealtimePool.Push(instance);
-
-    private static void Fill()
-    {
-        for (int i = 0; i < INITIAL_POOL_SIZE; i++)
-        {
-            waitForSecondsPool.Push(new WaitForSeconds());
-            waitForSecondsRealtimePool.Push(new WaitForSecondsRealtime());
-        }
-    }
 }

@@ -6,21 +6,24 @@ using Engine;
 
 public class DelayManager : Behaviour
 {
-    private static DelayManager? mono;
-
-    static DelayManager() => FrameworkStatics.OnReset(static () => mono = null);
+    // The world's host of every delay.
+    private sealed class Host
+    {
+        public DelayManager? mono;
+    }
 
     public static DelayManager GetMono
     {
         get
         {
-            if (mono.IsNone() || mono!.SceneObject.IsDestroyed)
+            var slot = PerWorld<Host>.Current;
+            if (slot.mono.IsNone() || slot.mono!.SceneObject.IsDestroyed)
             {
                 var host = new SceneObject("Delay Manager");
                 host.MarkPersistent();
-                mono = host.AddComponent<DelayManager>();
+                slot.mono = host.AddComponent<DelayManager>();
             }
-            return mono;
+            return slot.mono;
         }
     }
 

@@ -1,13 +1,14 @@
 // A hub of named events: code subscribes under a name and any other code raises the name, with or
-// without one data argument, neither side knowing the other. The hub lives in the current scene,
-// so subscriptions end with it and the first use after a load starts an empty one.
+// without one data argument, neither side knowing the other. The hub lives in the current scene of
+// its world, so subscriptions end with it and the first use after a load starts an empty one.
 using Engine;
 
 public class EventManager : Behaviour
 {
-    private static EventManager? instance;
-
-    static EventManager() => FrameworkStatics.OnReset(static () => instance = null);
+    private sealed class Hub
+    {
+        public EventManager? instance;
+    }
 
     // Names are ordinal and case-sensitive; the two kinds are separate namespaces.
     private Dictionary<string, SimpleEvent>? eventDictionary;
@@ -37,12 +38,13 @@ public class EventManager : Behaviour
     {
         get
         {
-            if (instance.IsNone() || instance!.SceneObject.IsDestroyed)
+            var hub = PerWorld<Hub>.Current;
+            if (hub.instance.IsNone() || hub.instance!.SceneObject.IsDestroyed)
             {
-                instance = new SceneObject("EventManager").AddComponent<EventManager>();
-                instance.Init();
+                hub.instance = new SceneObject("EventManager").AddComponent<EventManager>();
+                hub.instance.Init();
             }
-            return instance;
+            return hub.instance;
         }
     }
 

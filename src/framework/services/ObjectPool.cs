@@ -19,17 +19,26 @@ public class ObjectPool : Behaviour
 
     public List<ObjectPoolItem> ObjectPoolItems = new();
 
-    // The most recently created pool answers every lookup.
-    public static List<ObjectPoolItem>? SpawnedObjectPoolItems;
-    public static SceneObject? Instance;
+    // The world's most recently created pool answers every lookup.
+    public static List<ObjectPoolItem>? SpawnedObjectPoolItems
+    {
+        get => PerWorld<Latest>.Find?.items;
+        set => PerWorld<Latest>.Current.items = value;
+    }
+
+    public static SceneObject? Instance
+    {
+        get => PerWorld<Latest>.Find?.pool;
+        set => PerWorld<Latest>.Current.pool = value;
+    }
+
+    private sealed class Latest
+    {
+        public List<ObjectPoolItem>? items;
+        public SceneObject? pool;
+    }
 
     private static readonly Action<SceneObject> despawn = Despawn;
-
-    static ObjectPool() => FrameworkStatics.OnReset(static () =>
-    {
-        SpawnedObjectPoolItems = null;
-        Instance = null;
-    });
 
     protected override void OnCreate() => StartObjectPool();
 

@@ -9,8 +9,17 @@ public class CameraController : Behaviour
 {
     public enum CameraUpdateType { Fixed = 0, Late = 1, Normal = 2 }
 
-    /// <summary>The live controller; a destroyed one of an earlier scene counts as none.</summary>
-    public static CameraController? instance;
+    /// <summary>The live controller of the world; a destroyed one of an earlier scene counts as none.</summary>
+    public static CameraController? instance
+    {
+        get => PerWorld<Live>.Find?.controller;
+        set => PerWorld<Live>.Current.controller = value;
+    }
+
+    private sealed class Live
+    {
+        public CameraController? controller;
+    }
 
     public Camera? cam;
     public CameraUpdateType updateType = CameraUpdateType.Late;

@@ -10,8 +10,19 @@ public class LevelManager : Behaviour
     /// <summary>The source of a level's payout in the analytics stream.</summary>
     public const string PAYOUT_SOURCE = "level", PAYOUT_EVENT = "completed", PAYOUT_CURRENCY = "coin";
 
-    /// <summary>When set, every load uses this level template in place of the active level's (--level-template).</summary>
-    public static string? templateOverride;
+    /// <summary>When set, every load in this world uses this level template in place of the active level's (--level-template).</summary>
+    public static string? templateOverride
+    {
+        get => PerWorld<Override>.Find?.path;
+        set => PerWorld<Override>.Current.path = value;
+    }
+
+    internal static void SetTemplateOverride(World world, string? path) => PerWorld<Override>.Of(world).path = path;
+
+    private sealed class Override
+    {
+        public string? path;
+    }
 
     /// <summary>The level instantiated by this scene's load, or none when its template is missing.</summary>
     public Level? Current { get; private set; }

@@ -1,7 +1,9 @@
 // --level-template PATH: the level loader uses the template at PATH for the active level, at every
 // load of this run, so one template (the vase scene at "levels/level-3-custom", say) can be played
 // and filmed by itself. Only the game's own level templates are accepted.
-public static class LevelTemplateOption
+using Engine;
+
+public sealed class LevelTemplateOption
 {
     public const string OPTION = "--level-template";
 
@@ -16,8 +18,17 @@ public static class LevelTemplateOption
         return string.Join(", ", paths);
     }
 
-    /// <summary>Takes the option out of <paramref name="args"/> and sets the loader's override; null with <paramref name="error"/> on a bad path.</summary>
-    public static string[]? Read(string[] args, out string? error)
+    /// <summary>The template the option named, or null when it was not given.</summary>
+    public string? Path { get; private set; }
+
+    /// <summary>Gives the world's level loader the template read, if any.</summary>
+    public void Attach(World world)
+    {
+        if (Path is not null) LevelManager.SetTemplateOverride(world, Path);
+    }
+
+    /// <summary>Takes the option out of <paramref name="args"/> and keeps its path; null with <paramref name="error"/> on a bad path.</summary>
+    public string[]? Read(string[] args, out string? error)
     {
         error = null;
         var rest = new List<string>(args.Length);
@@ -39,7 +50,7 @@ public static class LevelTemplateOption
                 error = $"{OPTION}: no level template at \"{path}\"; the level templates are {string.Join(", ", LevelList.TemplatePaths)}.";
                 return null;
             }
-            LevelManager.templateOverride = path;
+            Path = path;
         }
         return rest.ToArray();
     }

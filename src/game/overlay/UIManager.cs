@@ -7,7 +7,16 @@ using Engine;
 public sealed partial class UIManager : Behaviour
 {
     /// <summary>The live overlay of the current scene; a destroyed one of an earlier scene counts as none.</summary>
-    public static UIManager instance = null!;
+    public static UIManager instance
+    {
+        get => PerWorld<Live>.Find?.overlay!;
+        set => PerWorld<Live>.Current.overlay = value;
+    }
+
+    private sealed class Live
+    {
+        public UIManager? overlay;
+    }
 
     private const float PANEL_FADE_DURATION = 0.3f;
 

@@ -7,11 +7,9 @@ public class AutoQualityDecreaserTests : IDisposable
     private readonly string dir = Directory.CreateTempSubdirectory("governor-").FullName;
     private readonly HeadlessHost host;
 
-    public AutoQualityDecreaserTests()
-    {
-        AutoQualityDecreaser.Reset();
-        host = new HeadlessHost(new WorldOptions { DataDirectory = dir, StartupAssemblies = [] });
-    }
+    public AutoQualityDecreaserTests() => host = NewHost();
+
+    private HeadlessHost NewHost() => new(new WorldOptions { DataDirectory = dir, StartupAssemblies = [] });
 
     public void Dispose()
     {
@@ -61,5 +59,23 @@ public class AutoQualityDecreaserTests : IDisposable
             QualityAfter(10, 1);
         }
         Assert.Equal(2, Quality.Level);
+    }
+
+    [Fact]
+    public void A_new_world_samples_from_its_own_start_whatever_the_previous_one_reached()
+    {
+        // The first world ends 70 s into its run, well past any sample it took.
+        host.Step();
+        AutoQualityDecreaser.Update(70f);
+
+        using var next = NewHost();
+        next.FrameStep = 1f / 25;
+        // As on a first launch, the 61st sample (0.12 s apart at 25 frames a second) steps down.
+        for (int i = 1; i <= 183; i++)
+        {
+            next.Step();
+            AutoQualityDecreaser.Update(i / 25f);
+        }
+        Assert.Equal(1, Quality.Level);
     }
 }

@@ -1,19 +1,18 @@
 namespace Game.Tests.levels;
 
 /// <summary>--level-template: a known level template replaces the active level's; anything else is refused with a clear message.</summary>
-public class LevelTemplateOptionTests : IDisposable
+public class LevelTemplateOptionTests
 {
-    public void Dispose() => LevelManager.templateOverride = null;
-
     [Theory]
     [InlineData(new[] { "--level-template", "levels/level-3-custom", "--headless" }, "levels/level-3-custom", new[] { "--headless" })]
     [InlineData(new[] { "--seed", "4", "--level-template", "levels/level-6" }, "levels/level-6", new[] { "--seed", "4" })]
     [InlineData(new[] { "--headless" }, null, new[] { "--headless" })]
     public void A_known_template_is_taken_out_of_the_options_and_used_by_the_loader(string[] args, string? expected, string[] rest)
     {
-        Assert.Equal(rest, LevelTemplateOption.Read(args, out var error));
+        var option = new LevelTemplateOption();
+        Assert.Equal(rest, option.Read(args, out var error));
         Assert.Null(error);
-        Assert.Equal(expected, LevelManager.templateOverride);
+        Assert.Equal(expected, option.Path);
     }
 
     [Theory]
@@ -23,10 +22,11 @@ public class LevelTemplateOptionTests : IDisposable
     [InlineData(new[] { "--level-template", "--headless" }, "needs a level template path")]
     public void Anything_else_is_refused_naming_the_templates_there_are(string[] args, string message)
     {
-        Assert.Null(LevelTemplateOption.Read(args, out var error));
+        var option = new LevelTemplateOption();
+        Assert.Null(option.Read(args, out var error));
         Assert.Contains(message, error);
         Assert.Contains(AssetPaths.LEVEL_3_CUSTOM, error);
-        Assert.Null(LevelManager.templateOverride);
+        Assert.Null(option.Path);
     }
 
     [Fact]

@@ -13,7 +13,6 @@ internal sealed class OverlayFixture : IDisposable
 
     public OverlayFixture(int width = 1080, int height = 1920, Rect? safeArea = null)
     {
-        UIManager.instance = null!;
         Host = new HeadlessHost(new WorldOptions { DataDirectory = directory, LogSinks = [Log], Seed = 1, StartupAssemblies = [] });
         Host.SetScreen(width, height, safeArea);
         World.MakeCurrent();
@@ -48,7 +47,6 @@ internal sealed class OverlayFixture : IDisposable
 
     public void Dispose()
     {
-        UIManager.instance = null!;
         Host.Dispose();
         try { Directory.Delete(directory, recursive: true); } catch (IOException) { }
     }

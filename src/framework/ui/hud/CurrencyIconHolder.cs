@@ -1,29 +1,28 @@
 // An image that always shows the game's current currency icon: setting the icon once repaints
-// every holder alive.
+// every holder alive in the world.
 using Engine;
 
 namespace TavixNamespace;
 
 public sealed class CurrencyIconHolder : Behaviour
 {
-    private static readonly List<CurrencyIconHolder> instances = new(64);
-    private static Sprite? icon;
-    private Image? image;
-
-    static CurrencyIconHolder() => FrameworkStatics.OnReset(static () =>
+    private sealed class Holders
     {
-        instances.Clear();
-        icon = null;
-    });
+        public readonly List<CurrencyIconHolder> instances = new(64);
+        public Sprite? icon;
+    }
+
+    private Image? image;
 
     public static Sprite? Icon
     {
-        get => icon;
+        get => PerWorld<Holders>.Find?.icon;
         set
         {
-            if (ReferenceEquals(icon, value)) return;
-            icon = value;
-            foreach (var holder in instances)
+            var holders = PerWorld<Holders>.Current;
+            if (ReferenceEquals(holders.icon, value)) return;
+            holders.icon = value;
+            foreach (var holder in holders.instances)
                 if (holder.image is not null) holder.image.Sprite = value;
         }
     }
@@ -31,9 +30,10 @@ public sealed class CurrencyIconHolder : Behaviour
     protected override void OnCreate()
     {
         image = SceneObject.GetComponent<Image>();
-        instances.Add(this);
-        if (icon is not null && image is not null) image.Sprite = icon;
+        var holders = PerWorld<Holders>.Current;
+        holders.instances.Add(this);
+        if (holders.icon is not null && image is not null) image.Sprite = holders.icon;
     }
 
-    protected override void OnDestroy() => instances.Remove(this);
+    protected override void OnDestroy() => PerWorld<Holders>.Current.instances.Remove(this);
 }

@@ -1,2 +1,0 @@
-// The framework's statics are process-wide, and each test boots its own root.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
