@@ -1,6 +1,5 @@
 namespace Game.Tests.overlay;
 
-[Collection(OverlayCollection.Name)]
 public class OverlayAllocationTests
 {
     [Fact]

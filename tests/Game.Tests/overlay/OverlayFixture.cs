@@ -51,9 +51,3 @@ internal sealed class OverlayFixture : IDisposable
         try { Directory.Delete(directory, recursive: true); } catch (IOException) { }
     }
 }
-
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class OverlayCollection
-{
-    public const string Name = "Stream overlay";
-}

@@ -3,7 +3,6 @@ using Engine;
 namespace Game.Tests.overlay;
 
 /// <summary>The overlay inside the booted game: its reactions sound through the framework's audio module.</summary>
-[Collection(OverlayCollection.Name)]
 public class OverlayInGameTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Engine;
 
 namespace Game.Tests.overlay;
 
-[Collection(OverlayCollection.Name)]
 public class OverlayLayoutTests
 {
     // Width, height, and the insets of a notch at the top and a home bar at the bottom, in pixels.
@@ -51,12 +50,28 @@ public class OverlayLayoutTests
     public void Choice_labels_fit_their_buttons(int width, int height, int notch, int homeBar)
     {
         using var t = new OverlayFixture(width, height, new Rect(0, homeBar, width, height - notch - homeBar));
-        foreach (var (one, two) in new[] { ("Take a nap", "Punch him!"), ("Eat the pizza", "Send the pizza flying"), ("Lick and look cute", "Knock the vases off the shelf") })
+        foreach (var (one, two) in LevelChoices())
         {
             t.Overlay.ConstructSelection(one, two);
             foreach (var label in new[] { t.Overlay.selectionOne, t.Overlay.selectionTwo })
                 Assert.True(label.ResolvedFontSize > label.MinFontSize, $"'{label.Text}' only fits at the smallest size");
         }
+    }
+
+    // The labels every level of the table and every variant offers, read from their templates; the
+    // level stays inactive, so it neither starts nor asks for its characters' templates.
+    private static List<(string One, string Two)> LevelChoices()
+    {
+        var choices = new List<(string, string)>();
+        foreach (var template in LevelList.Levels.Select(l => l.Template).Concat(LevelList.Variants.Select(v => v.Template)))
+        {
+            var holder = new SceneObject("Inactive holder");
+            holder.SetActive(false);
+            var level = SceneObject.Instantiate(template, holder.Transform, keepWorldPlacement: false).GetComponent<Level>()!;
+            choices.Add((level.selection[0].one, level.selection[0].two));
+            SceneObject.Destroy(holder);
+        }
+        return choices;
     }
 
     [Fact]

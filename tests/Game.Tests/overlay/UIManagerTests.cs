@@ -2,7 +2,6 @@ using Engine;
 
 namespace Game.Tests.overlay;
 
-[Collection(OverlayCollection.Name)]
 public class UIManagerTests
 {
     [Theory]

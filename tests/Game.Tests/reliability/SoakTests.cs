@@ -12,6 +12,12 @@ using TavixNamespace;
 
 namespace Game.Tests.reliability;
 
+// Managed memory and open files are the process's, not the world's: the soak runs by itself,
+// after the tests that run side by side.
+[CollectionDefinition(nameof(SoakTests), DisableParallelization = true)]
+public sealed class SoakCollection;
+
+[Collection(nameof(SoakTests))]
 public partial class SoakTests
 {
     private const string LevelsVariable = "CATSTREAM_SOAK_LEVELS";
@@ -115,23 +121,13 @@ public partial class SoakTests
         }
 
         // Idle objects in the framework's wait pools, its animation-job pools and the engine's tween pools.
-        private int[] Pooled()
-        {
-            int jobs = 0;
-            foreach (var system in (System.Collections.IEnumerable)Field(Tavix.Animation, "animationSystems"))
-                jobs += (int)system.GetType().GetProperty("PooledCount", Hidden)!.GetValue(system)!;
-            return
-            [
-                BetterWaitForSeconds.PooledWaits + BetterWaitForSeconds.PooledRealtimeWaits,
-                jobs,
-                ((System.Collections.ICollection)Field(game.World.Tweens, "pool")).Count,
-                ((System.Collections.ICollection)Field(game.World.Tweens, "sequencePool")).Count,
-            ];
-        }
-
-        private const System.Reflection.BindingFlags Hidden = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
-
-        private static object Field(object owner, string name) => owner.GetType().GetField(name, Hidden)!.GetValue(owner)!;
+        private int[] Pooled() =>
+        [
+            BetterWaitForSeconds.PooledWaits + BetterWaitForSeconds.PooledRealtimeWaits,
+            Tavix.Animation.PooledJobs,
+            game.World.Tweens.PooledTweens,
+            game.World.Tweens.PooledSequences,
+        ];
 
         // Open files of the process, leaving out what the test runner and the runtime open on their own
         // time while the game plays (its pipes, an assembly of the shared runtime loaded late), which
