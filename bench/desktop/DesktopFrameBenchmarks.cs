@@ -49,7 +49,7 @@ public class DesktopFrameBenchmarks
         }
         var data = Directory.CreateTempSubdirectory("bench-desktop-").FullName;
         var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
-        host = new DesktopHost(new WorldOptions { DataDirectory = data, StartupAssemblies = [] }, new LaunchOptions { Title = "bench" }, line);
+        host = new DesktopHost(new WorldOptions { DataDirectory = data, StartupAssemblies = [] }, new LaunchOptions { ProductName = "CatStreamBench", Title = "bench" }, line);
         if (host.Open(out _) is { } error) throw new InvalidOperationException(error);
         var world = host.World;
         world.Scenes.Add("bench", () => BenchScene.Build(WithUi));

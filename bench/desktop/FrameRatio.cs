@@ -26,7 +26,7 @@ internal static class FrameRatio
         var data = Directory.CreateTempSubdirectory("frame-ratio-").FullName;
         var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
         var worldOptions = level ? GameLevelScene.Options(data) : new WorldOptions { DataDirectory = data, StartupAssemblies = [] };
-        using var host = new DesktopHost(worldOptions, new LaunchOptions { Title = "frame ratio" }, line);
+        using var host = new DesktopHost(worldOptions, new LaunchOptions { ProductName = "CatStreamBench", Title = "frame ratio" }, line);
         if (host.Open(out _) is { } error) { Console.Error.WriteLine("error: " + error); return 1; }
         var world = host.World;
         if (level) GameLevelScene.Register(world);

@@ -52,7 +52,7 @@ public class GameFrameBenchmarks
             SetNative("GALLIUM_NOOP", "true");
             SetNative("GALLIUM_THREAD", "0");
             var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
-            var desktop = new DesktopHost(options, new LaunchOptions { Title = "bench" }, line);
+            var desktop = new DesktopHost(options, new LaunchOptions { ProductName = "CatStreamBench", Title = "bench" }, line);
             if (desktop.Open(out _) is { } error) throw new InvalidOperationException(error);
             (world, host) = (desktop.World, desktop);
         }

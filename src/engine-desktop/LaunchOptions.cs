@@ -11,11 +11,11 @@ public delegate string[]? GameOptionsReader(string[] args, out string? error);
 /// <summary>What a game tells the launcher about itself.</summary>
 public sealed class LaunchOptions
 {
-    /// <summary>The window's title.</summary>
-    public string Title { get; init; } = "CatStream";
+    /// <summary>The window's title; null shows the product name.</summary>
+    public string? Title { get; init; }
 
-    /// <summary>Names the default data folder.</summary>
-    public string ProductName { get; init; } = "CatStream";
+    /// <summary>Names the default data folder, so each game on the host keeps its saves apart; every game gives its own.</summary>
+    public required string ProductName { get; init; }
 
     /// <summary>Registers templates, scenes and assets before the world boots.</summary>
     public Action<World>? RegisterContent { get; init; }

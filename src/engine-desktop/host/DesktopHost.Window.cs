@@ -36,12 +36,12 @@ internal sealed partial class DesktopHost
             // Opened hidden at the game's own size, then sized to the monitor and shown: a size
             // asked for on the command line is checked against the monitor before it is used.
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, options.Title);
+            Raylib.InitWindow(options.Width, options.Height, options.Title ?? options.ProductName);
             if (!Raylib.IsWindowReady())
             {
                 // Some virtual displays offer no multisampled surfaces: try once without.
                 Raylib.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-                Raylib.InitWindow(options.Width, options.Height, options.Title);
+                Raylib.InitWindow(options.Width, options.Height, options.Title ?? options.ProductName);
             }
         }
         finally

@@ -8,8 +8,11 @@ public sealed class WorldOptions
     /// <summary>The persistent data folder; null picks the platform's folder for <see cref="ProductName"/>.</summary>
     public string? DataDirectory { get; init; }
 
-    /// <summary>Names the default data folder and the window.</summary>
-    public string ProductName { get; init; } = "CatStream";
+    /// <summary>Names the default data folder and the window; a neutral name unless the game gives its own.</summary>
+    public string ProductName { get; init; } = DEFAULT_PRODUCT_NAME;
+
+    /// <summary>The product name of a world whose game named none: no game's data folder.</summary>
+    public const string DEFAULT_PRODUCT_NAME = "Untitled";
 
     /// <summary>Seeds the engine's random generator; null seeds from the clock.</summary>
     public int? Seed { get; init; }

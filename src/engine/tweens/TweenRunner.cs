@@ -25,6 +25,10 @@ public sealed class TweenRunner
         }
     }
 
+    /// <summary>Ended tweens and sequences kept for reuse; a long session holds these flat.</summary>
+    public int PooledTweens => pool.Count;
+    public int PooledSequences => sequencePool.Count;
+
     /// <summary>Ends every running tween; with <paramref name="complete"/> each jumps to its end value and reports completion first.</summary>
     public int KillAll(bool complete = false) => KillWhere(null, null, complete);
 

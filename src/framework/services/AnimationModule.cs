@@ -26,6 +26,18 @@ public partial class AnimationModule : Behaviour
         if (system is not null) animationSystems.Remove(system);
     }
 
+    /// <summary>Idle jobs kept for reuse, over every job type.</summary>
+    internal int PooledJobs
+    {
+        get
+        {
+            int n = 0;
+            foreach (var system in animationSystems)
+                if (system is IPooledJobs pooled) n += pooled.PooledCount;
+            return n;
+        }
+    }
+
     public void Clear(bool invalidAnimationsOnly = false)
     {
         for (int i = animationSystems.Count - 1; i >= 0; i--) animationSystems[i].Clear(invalidAnimationsOnly, true);

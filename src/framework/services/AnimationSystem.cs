@@ -6,7 +6,7 @@ using Engine;
 
 namespace TavixNamespace;
 
-public sealed class AnimationSystem<T> : IAnimationSystem where T : class, IAnimationJob, new()
+public sealed class AnimationSystem<T> : IAnimationSystem, IPooledJobs where T : class, IAnimationJob, new()
 {
     private const int DEFAULT_CAPACITY = 4;
 
@@ -34,6 +34,7 @@ public sealed class AnimationSystem<T> : IAnimationSystem where T : class, IAnim
     internal static AnimationSystem<T>? Instance => instance;
     internal int RunningCount => animations.Count;
     internal int PooledCount => animationsPool.Count;
+    int IPooledJobs.PooledCount => animationsPool.Count;
 
     public static T NewAnimation()
     {
@@ -115,4 +116,10 @@ public sealed class AnimationSystem<T> : IAnimationSystem where T : class, IAnim
         }
         animations.Clear();
     }
+}
+
+/// <summary>A job system that reports its idle jobs, for the module's count.</summary>
+internal interface IPooledJobs
+{
+    int PooledCount { get; }
 }

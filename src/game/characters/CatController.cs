@@ -2,12 +2,12 @@
 // scratch) on top of the shared walk, placement and triggers.
 public class CatController : Character
 {
-    public void PawAnimation(bool left) => Fire(left ? "PawLeft" : "PawRight");
-    public void DropAnimation(bool left) => Fire(left ? "DropLeft" : "DropRight");
-    public void Punch() => Fire("Punch");
-    public void EdgeAnimation() => Fire("Edge");
-    public void DigAnimation() => Fire("Dig");
-    public void LickAnimation() => Fire("Lick");
-    public void Strech() => Fire("Strech");
-    public void Scratch() => Fire("Scratch");
+    public void PawAnimation(bool left) => Fire(left ? CharacterTriggers.PAW_LEFT : CharacterTriggers.PAW_RIGHT);
+    public void DropAnimation(bool left) => Fire(left ? CharacterTriggers.DROP_LEFT : CharacterTriggers.DROP_RIGHT);
+    public void Punch() => Fire(CharacterTriggers.PUNCH);
+    public void EdgeAnimation() => Fire(CharacterTriggers.EDGE);
+    public void DigAnimation() => Fire(CharacterTriggers.DIG);
+    public void LickAnimation() => Fire(CharacterTriggers.LICK);
+    public void Strech() => Fire(CharacterTriggers.STRECH);
+    public void Scratch() => Fire(CharacterTriggers.SCRATCH);
 }

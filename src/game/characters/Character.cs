@@ -65,15 +65,15 @@ public class Character : Behaviour
 
     protected void Fire(string trigger) => mAnimator?.SetTrigger(trigger);
 
-    public void IdleAnimation() => Fire("Idle");
-    public void WalkAnimation() => Fire("Walk");
-    public void PeachSit() => Fire("PeachSit");
-    public void SleepAnimation() => Fire("Sleep");
-    public void DeathAnimation() => Fire("Death");
-    public void SitAnimation() => Fire("Sit");
-    public void JumpAnimation() => Fire("Jump");
-    public void EatAnimation() => Fire("Eat");
-    public void AngryAnimation() => Fire("Angry");
+    public void IdleAnimation() => Fire(CharacterTriggers.IDLE);
+    public void WalkAnimation() => Fire(CharacterTriggers.WALK);
+    public void PeachSit() => Fire(CharacterTriggers.PEACH_SIT);
+    public void SleepAnimation() => Fire(CharacterTriggers.SLEEP);
+    public void DeathAnimation() => Fire(CharacterTriggers.DEATH);
+    public void SitAnimation() => Fire(CharacterTriggers.SIT);
+    public void JumpAnimation() => Fire(CharacterTriggers.JUMP);
+    public void EatAnimation() => Fire(CharacterTriggers.EAT);
+    public void AngryAnimation() => Fire(CharacterTriggers.ANGRY);
 
     /// <summary>Sets the "Speed" float of the state machine.</summary>
     public void AnimationSpeed(float speed) => mAnimator?.SetFloat("Speed", speed);

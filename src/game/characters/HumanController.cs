@@ -11,8 +11,8 @@ public class HumanController : Character
     /// <summary>The face mesh whose blend shapes the reactions drive; set by the template.</summary>
     public MeshRenderer? head;
 
-    public void SitDamange() => Fire("SitDamage");
-    public void SitSad() => Fire("SitSad");
+    public void SitDamange() => Fire(CharacterTriggers.SIT_DAMAGE);
+    public void SitSad() => Fire(CharacterTriggers.SIT_SAD);
 
     /// <summary>Closes the eyes over one second, always from open.</summary>
     public Tween CloseEyes() => FaceTween(CLOSED_EYES_BLEND_SHAPE, 0f, 1f);

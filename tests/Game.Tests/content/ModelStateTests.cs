@@ -21,6 +21,15 @@ public class ModelStateTests : IDisposable
         }
     }
 
+    // The controllers send only the names of CharacterTriggers; each is built into a machine.
+    [Fact]
+    public void Every_trigger_the_controllers_send_is_answered_by_the_cat_or_the_human()
+    {
+        var sent = typeof(CharacterTriggers).GetFields().Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!);
+        var answered = CatAnimations.Triggers.Concat(HumanAnimations.Triggers.Select(t => t.Trigger)).ToHashSet();
+        Assert.All(sent, trigger => Assert.Contains(trigger, answered));
+    }
+
     [Theory]
     [MemberData(nameof(CatTriggers))]
     public void Each_cat_trigger_leads_to_its_own_state(string trigger)

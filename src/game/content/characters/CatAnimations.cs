@@ -11,8 +11,11 @@ public static partial class CatAnimations
     /// <summary>Every trigger of the cat, each the name of the state it enters.</summary>
     public static readonly string[] Triggers =
     [
-        "Idle", "Walk", "Sit", "PeachSit", "Sleep", "Death", "Jump", "Eat", "Angry",
-        "PawLeft", "PawRight", "DropLeft", "DropRight", "Punch", "Edge", "Dig", "Lick", "Strech", "Scratch",
+        CharacterTriggers.IDLE, CharacterTriggers.WALK, CharacterTriggers.SIT, CharacterTriggers.PEACH_SIT, CharacterTriggers.SLEEP,
+        CharacterTriggers.DEATH, CharacterTriggers.JUMP, CharacterTriggers.EAT, CharacterTriggers.ANGRY,
+        CharacterTriggers.PAW_LEFT, CharacterTriggers.PAW_RIGHT, CharacterTriggers.DROP_LEFT, CharacterTriggers.DROP_RIGHT,
+        CharacterTriggers.PUNCH, CharacterTriggers.EDGE, CharacterTriggers.DIG, CharacterTriggers.LICK, CharacterTriggers.STRECH,
+        CharacterTriggers.SCRATCH,
     ];
 
     private static readonly string[] OneShots = ["Jump", "PawLeft", "PawRight", "DropLeft", "DropRight", "Punch", "Strech"];

@@ -12,8 +12,10 @@ public static class HumanAnimations
     /// <summary>Trigger → the state it enters.</summary>
     public static readonly (string Trigger, string State)[] Triggers =
     [
-        ("Idle", "Idle"), ("Walk", "Walk"), ("Sit", "Sit"), ("PeachSit", "PeachSit"), ("SitDamage", "SitDamage"),
-        ("SitSad", "SitSad"), ("Angry", "Angry"), ("Sleep", "Sleep"), ("Eat", "Eat"), ("Jump", "Jump"), ("Death", "SitDamage"),
+        (CharacterTriggers.IDLE, "Idle"), (CharacterTriggers.WALK, "Walk"), (CharacterTriggers.SIT, "Sit"),
+        (CharacterTriggers.PEACH_SIT, "PeachSit"), (CharacterTriggers.SIT_DAMAGE, "SitDamage"), (CharacterTriggers.SIT_SAD, "SitSad"),
+        (CharacterTriggers.ANGRY, "Angry"), (CharacterTriggers.SLEEP, "Sleep"), (CharacterTriggers.EAT, "Eat"),
+        (CharacterTriggers.JUMP, "Jump"), (CharacterTriggers.DEATH, "SitDamage"),
     ];
 
     private const string Hips = "Hips", Spine = "Hips/Spine", Head = "Hips/Spine/head";
