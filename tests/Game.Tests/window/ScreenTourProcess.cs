@@ -17,10 +17,12 @@ public static class ScreenTourProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(120)))
+        // A bound for a hung tour, not a speed check: the tour draws with a software renderer on a
+        // machine it shares with the rest of the tests, which run side by side.
+        if (!process.WaitForExit(TimeSpan.FromMinutes(5)))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the screen tour did not finish within 2 minutes");
+            Assert.Fail("the screen tour did not finish within 5 minutes");
         }
         return (process.ExitCode, output.Result + error.Result);
     }
