@@ -15,6 +15,17 @@ public sealed class AudioListener : Component
         }
     }
 
+    /// <summary>The master volume of the calling thread's world, 0..1 (the player's volume setting).</summary>
+    public static float MasterVolume
+    {
+        get => World.Current is { } w ? AudioMixer.Of(w).MasterVolume : 1f;
+        set
+        {
+            var w = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+            AudioMixer.Of(w).MasterVolume = value;
+        }
+    }
+
     protected override void OnEnable() => AudioMixer.Of(SceneObject.World).Add(this);
     protected override void OnDisable() => AudioMixer.Of(SceneObject.World).Remove(this);
 }

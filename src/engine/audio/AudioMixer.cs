@@ -9,7 +9,7 @@ public sealed class AudioMixer : IFrameSystem
 
     private readonly World world;
     private readonly List<AudioListener> listeners = new(1);
-    private float listenerVolume = 1f;
+    private float listenerVolume = 1f, masterVolume = 1f;
 
     private AudioMixer(World world)
     {
@@ -25,6 +25,13 @@ public sealed class AudioMixer : IFrameSystem
     {
         get => listenerVolume;
         set => listenerVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : listenerVolume;
+    }
+
+    /// <summary>The player's loudness for the whole game, 0..1, under the listener volume's switch and fades.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : masterVolume;
     }
 
     /// <summary>The point 3D sources are heard from.</summary>
@@ -43,7 +50,7 @@ public sealed class AudioMixer : IFrameSystem
     internal void Add(AudioListener l) { if (!listeners.Contains(l)) listeners.Add(l); }
     internal void Remove(AudioListener l) => listeners.Remove(l);
 
-    /// <summary>Loudness of a source as heard now: its volume, its distance roll-off and the listener volume.</summary>
+    /// <summary>Loudness of a source as heard now: its volume, its distance roll-off, the listener and master volumes.</summary>
     public float Loudness(AudioSource s)
     {
         if (s.Mute) return 0f;
@@ -55,7 +62,7 @@ public sealed class AudioMixer : IFrameSystem
             float rolloff = d <= min ? 1f : d >= max ? 0f : 1f - (d - min) / (max - min);
             gain = 1f + (rolloff - 1f) * s.SpatialBlend;
         }
-        return s.Volume * gain * listenerVolume;
+        return s.Volume * gain * listenerVolume * masterVolume;
     }
 
     internal void Refresh(AudioSource s) => s.EffectiveVolume = Loudness(s);

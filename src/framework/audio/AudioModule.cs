@@ -18,6 +18,8 @@ public partial class AudioModule : Behaviour
     public bool ButtonClickSoundEnabled = true;
 
     public const string AUDIO_ENABLED_KEY = "AudioEnabled";
+    /// <summary>Stored-settings key of the player's volume, a float 0..1 (1 when never set).</summary>
+    public const string MASTER_VOLUME_KEY = "MasterVolume";
     private const string VOLUME_FADE_ID = "VolumeFade";
 
     // Authored in the root template; an unset clip plays nothing.
@@ -47,10 +49,30 @@ public partial class AudioModule : Behaviour
         }
     }
 
+    /// <summary>
+    /// The player's volume, 0..1, remembered across launches. It scales every sound under the
+    /// master switch and the volume fades, which keep working on the listener volume. Changes
+    /// take effect at once; <see cref="SaveMasterVolume"/> stores the value (a slider calls it
+    /// when the drag ends rather than at every step).
+    /// </summary>
+    public float MasterVolume
+    {
+        get => AudioListener.MasterVolume;
+        set => AudioListener.MasterVolume = value;
+    }
+
+    public void SaveMasterVolume()
+    {
+        if (StoredSettings.GetFloat(MASTER_VOLUME_KEY, 1f) == MasterVolume) return;
+        StoredSettings.SetFloat(MASTER_VOLUME_KEY, MasterVolume);
+        StoredSettings.Flush();
+    }
+
     protected override void OnCreate()
     {
         audioSources = new SimplePool<AudioSource>(1, CreateAudioSource, null, static s => s.Volume = 1);
         AudioListener.Volume = AudioEnabled ? 1 : 0;
+        AudioListener.MasterVolume = StoredSettings.GetFloat(MASTER_VOLUME_KEY, 1f);
     }
 
     /// <summary>Sets the listener volume, at once or faded in real time; while audio is off the volume stays 0.</summary>

@@ -22,7 +22,7 @@ public partial class GameManager : SingletonBehaviour<GameManager>
     private const float TOGGLE = UIModule.UI_ELEMENTS_DEFAULT_TOGGLE_DURATION;
 
     // Bound once per manager, so rebinding the menus at every scene start allocates nothing new.
-    private UIModule.ButtonClickDelegate? startClick, nextClick, skipClick, restartClick;
+    private UIModule.ButtonClickDelegate? startClick, nextClick, skipClick, restartClick, pauseClick, resumeClick, mainMenuClick;
     private AdsModule.RewardedAdCallback? skipRewarded;
 
     protected override void OnCreate()
@@ -41,6 +41,9 @@ public partial class GameManager : SingletonBehaviour<GameManager>
         ui.NextLevelButtonClicked = nextClick ??= NextLevelClickEvent;
         ui.SkipLevelButtonClicked = skipClick ??= SkipLevelClickEvent;
         ui.RestartLevelButtonClicked = restartClick ??= RestartLevelClickEvent;
+        ui.PauseRequested = pauseClick ??= Pause;
+        ui.ResumeButtonClicked = resumeClick ??= Resume;
+        ui.MainMenuButtonClicked = mainMenuClick ??= QuitToMainMenu;
 
         ui.LevelCompleteMenuType = UIModule.LevelCompleteMenu.ShowTextThenFadeOut;
         ui.LevelFailedMenuType = UIModule.LevelFailedMenu.RestartOnly;
@@ -51,7 +54,11 @@ public partial class GameManager : SingletonBehaviour<GameManager>
         Tavix.Audio.ButtonClickSoundEnabled = false;
     }
 
-    protected override void OnFrame() => AutoQualityDecreaser.Update(Time.GameTime);
+    protected override void OnFrame()
+    {
+        AutoQualityDecreaser.Update(Time.GameTime);
+        FollowWindowFocus();
+    }
 
     public override void OnLevelFinished(bool success)
     {

@@ -23,7 +23,7 @@ public sealed partial class UIElement
     public static readonly UIElementType[] UI_MENUS =
     [
         UIElementType.MainMenu, UIElementType.ShopMenu, UIElementType.GalleryMenu, UIElementType.LevelFailedMenu,
-        UIElementType.LevelCompletedMenu, UIElementType.BonusLevelRewardMenu, UIElementType.NextUnlockPanel, UIElementType.Dialog,
+        UIElementType.LevelCompletedMenu, UIElementType.BonusLevelRewardMenu, UIElementType.NextUnlockPanel, UIElementType.Dialog, UIElementType.PauseMenu,
     ];
 
     public UIElementType m_type;

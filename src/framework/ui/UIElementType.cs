@@ -18,4 +18,5 @@ public enum UIElementType
     TopRestartButton = 21,
     TopSkipLevelButton = 22,
     TopCurrentLevelText = 23,
+    PauseMenu = 24,
 }

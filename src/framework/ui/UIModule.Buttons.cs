@@ -62,7 +62,7 @@ public partial class UIModule
         PlayClick(AudioModule.ButtonState.Neutral);
     }
 
-    /// <summary>Closes the settings panel at once (the main menu does this every time it is shown).</summary>
+    /// <summary>Closes the settings panel at once (the main and pause menus do this every time they are shown or hidden).</summary>
     private void CloseSettingsPanelAtOnce()
     {
         settingsPanelVisible = false;

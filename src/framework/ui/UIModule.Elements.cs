@@ -99,6 +99,11 @@ public partial class UIModule
             case UIElementType.BonusLevelRewardMenu: OnBonusMenuShown(); break;
             case UIElementType.TopRestartButton: SetInteractable(topRestartLevelButton, true); break;
             case UIElementType.TopSkipLevelButton: SetInteractable(topSkipLevelButton, true); break;
+            case UIElementType.PauseMenu:
+                SetInteractable(pauseResumeButton, true);
+                SetInteractable(pauseMainMenuButton, true);
+                CloseSettingsPanelAtOnce();
+                break;
         }
     }
 
@@ -107,6 +112,8 @@ public partial class UIModule
         switch (target)
         {
             case UIElementType.Dialog: ForgetDialogActions(); break;
+            // The panel lives above both menus, so it closes with the one it was opened from.
+            case UIElementType.MainMenu or UIElementType.PauseMenu: CloseSettingsPanelAtOnce(); break;
             case UIElementType.ShopMenu: Tavix.Shop?.OnShopClosing(); break;
             case UIElementType.LevelFailedMenu: StopLevelFailedRoutine(); break;
         }

@@ -14,6 +14,7 @@ public partial class UIModule : Behaviour
         BuildElementRegistry();
         CreateCoinPool();
         WireButtons();
+        WirePauseAndDesktopButtons();
         WireBonusButtons();
         WireNextUnlockButton();
         SetUpCelebration();

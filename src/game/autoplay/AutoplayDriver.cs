@@ -40,6 +40,10 @@ public sealed class AutoplayDriver : Behaviour
 
     protected override void OnFrame()
     {
+        // Another window may take the keyboard and pause the level under it; it plays on as a
+        // player would, with the pause menu's resume button.
+        if (GameManager.Instance is { IsPaused: true } && SceneObject.World.Host is IPointerScript { PendingInput: 0 })
+            Press(UIModule.PressableRect(Tavix.UI.pauseResumeButton));
         if (finished || (failure is null && Routine.IsRunning(playing))) return;
         playing?.Stop();
         string why = failure is null ? "its routine was stopped" : $"{failure.GetType().Name}: {failure.Message}";

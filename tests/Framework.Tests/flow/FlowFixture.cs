@@ -13,7 +13,7 @@ public sealed class FlowFixture : IDisposable
 {
     public const int Levels = 3;
 
-    public FlowFixture(string? dataDirectory = null, int width = 540, int height = 960, Action? sceneExtra = null, Action<World>? content = null)
+    public FlowFixture(string? dataDirectory = null, int width = 540, int height = 960, Action? sceneExtra = null, Action<World>? content = null, DeviceKind device = DeviceKind.Handheld)
     {
         var ads = new AdsConfiguration();
         Host = new FrameworkHost(FrameworkHost.RootTemplate(withAds: true, withStores: true, withScreens: true), content: world =>
@@ -30,6 +30,7 @@ public sealed class FlowFixture : IDisposable
             sceneExtra?.Invoke();
         };
         Host.Host.SetScreen(width, height);
+        Host.Host.World.Application.Device = device;
         Host.Host.Boot();
         Step(2);
     }

@@ -1,5 +1,5 @@
 // Keys and gamepads reach the UI through one focused button. Focus moves between the buttons a
-// tap could reach now (interactable, mostly opaque, and the topmost thing under their centre), in
+// tap could reach now (interactable and the topmost thing under their centre) that are drawn mostly opaque, in
 // reading order or towards a direction; a press goes down and up through the pointer routing, so
 // the button's own handlers, tints and sounds run as for a tap. The ring is drawn just behind the
 // focused button's graphic, so it fades with its screen and stays under whatever covers it.
@@ -56,6 +56,9 @@ public static class Focus
 
     /// <summary>True when a tap at the button's centre would press it now.</summary>
     public static bool IsReachable(Button? button) => Ui.IsReachable(button);
+
+    /// <summary>Reachable and drawn mostly opaque, so the focus may rest on it (not on a screen still fading in or out).</summary>
+    public static bool CanFocus(Button? button) => Ui.CanFocus(button);
 
     /// <summary>Where <paramref name="move"/> would take the focus; from no focus, the start (see <see cref="Start"/>).</summary>
     public static Button? Find(FocusMove move) => Ui.FindFocus(Current, move);

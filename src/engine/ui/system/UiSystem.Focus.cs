@@ -15,10 +15,13 @@ internal sealed partial class UiSystem
     {
         if (button is null || !button.Exists() || !button.IsInteractable) return false;
         var rect = button.RectTransform.ScreenRect;
-        if (rect.Width <= 0f || rect.Height <= 0f || DrawnAlpha(button.Transform) < MinFocusAlpha) return false;
+        if (rect.Width <= 0f || rect.Height <= 0f) return false;
         var hit = Pointers.HitTest(rect.Center);
         return hit is not null && PointerRouter.FindTarget<IPointerClickHandler>(hit) == button.SceneObject;
     }
+
+    /// <summary>Reachable and drawn mostly opaque: focus skips what is fading in or out.</summary>
+    public bool CanFocus(Button? button) => IsReachable(button) && DrawnAlpha(button!.Transform) >= MinFocusAlpha;
 
     private static float DrawnAlpha(Transform element)
     {
@@ -32,7 +35,7 @@ internal sealed partial class UiSystem
     public Button? FindFocus(Button? from, FocusMove move)
     {
         buttons.Compact();
-        if (!IsReachable(from)) return FindStart();
+        if (!CanFocus(from)) return FindStart();
         var origin = from!.RectTransform.ScreenRect;
         return move switch
         {
@@ -51,7 +54,7 @@ internal sealed partial class UiSystem
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (!IsReachable(b)) continue;
+            if (!CanFocus(b)) continue;
             if (best is null || b!.FocusPriority > best.FocusPriority
                 || (b.FocusPriority == best.FocusPriority && ReadsBefore(b.RectTransform.ScreenRect, best.RectTransform.ScreenRect)))
                 best = b;
@@ -66,7 +69,7 @@ internal sealed partial class UiSystem
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (!IsReachable(b)) continue;
+            if (!CanFocus(b)) continue;
             var r = b!.RectTransform.ScreenRect;
             bool after = forward ? ReadsBefore(origin, r) : ReadsBefore(r, origin);
             if (after && (near is null || (forward ? ReadsBefore(r, near.RectTransform.ScreenRect) : ReadsBefore(near.RectTransform.ScreenRect, r)))) near = b;
@@ -92,7 +95,7 @@ internal sealed partial class UiSystem
         for (int i = 0; i < buttons.Count; i++)
         {
             var b = buttons[i];
-            if (b == from || !IsReachable(b)) continue;
+            if (b == from || !CanFocus(b)) continue;
             var d = b!.RectTransform.ScreenRect.Center - origin;
             float along = Vector2.Dot(d, direction);
             if (along < 1f) continue;
@@ -110,7 +113,7 @@ internal sealed partial class UiSystem
     private FocusRing Ring()
     {
         var f = Focus;
-        if (!f.RingShown || f.Current is not { } b || !IsReachable(b)) return default;
+        if (!f.RingShown || f.Current is not { } b || !CanFocus(b)) return default;
         var graphic = b.FocusGraphic ?? b.TargetGraphic;
         if (graphic is null) return default;
         // A slow breath, so the eye finds the ring without it flickering.

@@ -1,6 +1,7 @@
 // The framework's icons, drawn in code as white masks (tint them with the image colour): sound
 // on and off, vibration on and off, settings cog, restart arrow, skip, shop bag, gallery grid,
-// coin, close cross, play triangle, a sad face, a star, and the tap and swipe hints. Each is drawn once, on first use.
+// coin, close cross, play triangle, a sad face, a star, the tap and swipe hints, full screen and
+// windowed, home, power and pause. Each is drawn once, on first use.
 using System.Numerics;
 using Engine;
 using static TavixNamespace.IconShapes;
@@ -47,6 +48,16 @@ public static class Icons
     private static readonly Lazy<Sprite> swipe = Make("icon-swipe", p => Union(Segment(p, new(-0.62f, 0), new(0.62f, 0), 0.16f),
         Union(Triangle(p, new(-0.95f, 0), new(-0.5f, 0.38f), new(-0.5f, -0.38f)), Triangle(p, new(0.95f, 0), new(0.5f, 0.38f), new(0.5f, -0.38f)))));
     private static readonly Lazy<Sprite> star = Make("icon-star", p => StarShape(p, 0.98f) - 0.02f);
+    // Four corner brackets, pointing out (the whole screen) or in (back to the window).
+    private static readonly Lazy<Sprite> fullScreen = Make("icon-full-screen", p => Corners(p, outward: true));
+    private static readonly Lazy<Sprite> windowed = Make("icon-windowed", p => Corners(p, outward: false));
+    private static readonly Lazy<Sprite> home = Make("icon-home", p => Union(
+        Subtract(Box(p, new(0f, -0.3f), new(0.5f, 0.42f), 0.06f), Box(p, new(0f, -0.5f), new(0.15f, 0.24f), 0.04f)),
+        Union(Segment(p, new(-0.78f, 0.02f), new(0f, 0.74f), 0.2f), Segment(p, new(0.78f, 0.02f), new(0f, 0.74f), 0.2f))));
+    private static readonly Lazy<Sprite> power = Make("icon-power", p => Union(
+        Arc(p, new(0f, -0.08f), 0.6f, 0.18f, 125, 415), Segment(p, new(0f, 0.0f), new(0f, 0.78f), 0.2f)));
+    private static readonly Lazy<Sprite> pause = Make("icon-pause", p => Union(
+        Box(p, new(-0.28f, 0f), new(0.14f, 0.56f), 0.06f), Box(p, new(0.28f, 0f), new(0.14f, 0.56f), 0.06f)));
     private static readonly Lazy<Sprite> play = Make("icon-play", p => Triangle(p, new(-0.45f, 0.62f), new(-0.45f, -0.62f), new(0.65f, 0f)) + 0.04f);
 
     public static Sprite SoundOn => soundOn.Value;
@@ -67,6 +78,26 @@ public static class Icons
     public static Sprite Tap => tap.Value;
     public static Sprite Star => star.Value;
     public static Sprite Swipe => swipe.Value;
+    public static Sprite FullScreen => fullScreen.Value;
+    public static Sprite Windowed => windowed.Value;
+    public static Sprite Home => home.Value;
+    public static Sprite Power => power.Value;
+    public static Sprite Pause => pause.Value;
+
+    private static float Corners(Vector2 p, bool outward)
+    {
+        float d = float.MaxValue;
+        for (int i = 0; i < 4; i++)
+        {
+            var s = new Vector2(i % 2 == 0 ? -1 : 1, i < 2 ? -1 : 1);
+            // The corner sits at the outer point, or at the inner one with its arms turned out.
+            var corner = s * (outward ? 0.72f : 0.3f);
+            var arm = outward ? -s : s;
+            d = MathF.Min(d, Segment(p, corner, corner + new Vector2(arm.X * 0.4f, 0), 0.17f));
+            d = MathF.Min(d, Segment(p, corner, corner + new Vector2(0, arm.Y * 0.4f), 0.17f));
+        }
+        return d;
+    }
 
     private static float Speaker(Vector2 p) => Union(Box(p, new(-0.62f, 0f), new(0.16f, 0.22f), 0.05f), Cone(p));
 

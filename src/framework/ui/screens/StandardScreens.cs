@@ -1,5 +1,5 @@
 // Builds the framework's standard screens in the framework look under a UI module, inside the
-// root template: the HUD, the main menu with its settings panel, the level-end and bonus menus,
+// root template: the HUD, the main menu, the level-end, bonus and pause menus, the settings panel,
 // the dialog (above every menu), the tutorials, the confetti and the fade overlay. It fills the
 // module's references and its element list, so a game gets finished screens from one call and
 // words them through ScreenTexts.
@@ -18,7 +18,7 @@ public static partial class StandardScreens
 
     public static void Build(UIModule ui, ScreenTexts? texts = null)
     {
-        texts ??= new ScreenTexts();
+        texts = (texts ?? new ScreenTexts()).For(Application.Device);
         var elements = new List<UIElement>();
         var parent = ui.Transform;
 
@@ -31,6 +31,8 @@ public static partial class StandardScreens
         BuildLevelFailed(ui, menus, texts, elements);
         BuildBonus(ui, menus, texts, elements);
         BuildNextUnlock(ui, menus, elements, texts);
+        var (pauseTop, pauseBottom) = BuildPauseMenu(ui, menus, texts, elements);
+        var settingsBand = BuildSettingsPanel(ui, menus, texts);
 
         // A canvas of its own, so the dialog asks over every menu, the ones a game adds later included.
         var dialogs = Canvas(parent, "Dialog Canvas", DialogSortOrder);
@@ -54,9 +56,9 @@ public static partial class StandardScreens
         // On the module's own object, which is always active, so it hears every banner change.
         var notch = ui.SceneObject.AddComponent<NotchCompensator>();
         notch.canvas = hud.SceneObject.GetComponent<Canvas>();
-        notch.topPanels = [hudTop, menuTop];
-        notch.bottomPanels = [menuBottom];
-        foreach (var band in new[] { hudTop, menuTop, menuBottom })
+        notch.topPanels = [hudTop, menuTop, pauseTop];
+        notch.bottomPanels = [menuBottom, pauseBottom, settingsBand];
+        foreach (var band in new[] { hudTop, menuTop, menuBottom, pauseTop, pauseBottom, settingsBand })
             band.SceneObject.AddComponent<SafeAreaSides>().canvas = notch.canvas;
     }
 

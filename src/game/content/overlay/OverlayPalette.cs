@@ -20,6 +20,11 @@ public static class OverlayPalette
     public static readonly Color ChoiceTwo = TavixLook.Coral;
     public static readonly Color ChoiceTwoBase = TavixLook.CoralDeep;
     public static readonly Color Shine = Color.White.WithAlpha(0.13f);
+    /// <summary>The chip with a choice's key on it: a dark, quiet tag on the bright button.</summary>
+    public static readonly Color KeyHint = Color.FromHex(0x1E1024).WithAlpha(0.35f);
+    public static readonly Color KeyHintText = TavixLook.Cream;
+    /// <summary>The badge while the stream is paused, in place of the "LIVE" red.</summary>
+    public static readonly Color Paused = TavixLook.PlumSoft;
 
     public static readonly Color[] Hearts =
     [

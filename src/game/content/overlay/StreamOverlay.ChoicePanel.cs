@@ -28,12 +28,15 @@ public static partial class StreamOverlay
         promptText.RectTransform.Stretch(24, 4, 24, 4);
 
         float width = (CHOICE_WIDTH - CHOICE_GAP) * 0.5f;
-        overlay.selectionOne = ChoiceButton(panel, "Selection One", new Vector2(0, 0), width, OverlayPalette.ChoiceOne, OverlayPalette.ChoiceOneBase, 1.6f);
-        overlay.selectionTwo = ChoiceButton(panel, "Selection Two", new Vector2(1, 0), width, OverlayPalette.ChoiceTwo, OverlayPalette.ChoiceTwoBase, 1.75f);
+        overlay.selectionOne = ChoiceButton(panel, "Selection One", new Vector2(0, 0), width, OverlayPalette.ChoiceOne, OverlayPalette.ChoiceOneBase, 1.6f, "1");
+        overlay.selectionTwo = ChoiceButton(panel, "Selection Two", new Vector2(1, 0), width, OverlayPalette.ChoiceTwo, OverlayPalette.ChoiceTwoBase, 1.75f, "2");
     }
 
-    /// <summary>A button with a darker base under it, a soft shine on its upper half and an auto-sized label; returns the label.</summary>
-    private static Label ChoiceButton(RectTransform panel, string name, Vector2 corner, float width, Color face, Color shadow, float breathPeriod)
+    /// <summary>
+    /// A button with a darker base under it, a soft shine on its upper half and an auto-sized
+    /// label, and on a desktop the key that picks it in a small chip at its top corner; returns the label.
+    /// </summary>
+    private static Label ChoiceButton(RectTransform panel, string name, Vector2 corner, float width, Color face, Color shadow, float breathPeriod, string key)
     {
         var slot = UiBuilder.Element(panel, name + " Slot");
         slot.Place(corner, Vector2.Zero, new Vector2(width, CHOICE_BUTTON_HEIGHT));
@@ -48,6 +51,8 @@ public static partial class StreamOverlay
         image.RectTransform.Stretch(0, BUTTON_DEPTH, 0, 0);
         var button = image.SceneObject.AddComponent<Button>();
         button.AddClickListener(PlayClick);
+        // The choices are what the player is here for: the focus goes to them before the corner buttons.
+        button.FocusPriority = 1;
         image.SceneObject.AddComponent<PressFeedback>();
         var shine = Decor(image.Transform, "Shine", DefaultLook.PanelSprite, OverlayPalette.Shine);
         shine.RectTransform.Stretch(16, (CHOICE_BUTTON_HEIGHT - BUTTON_DEPTH) * 0.58f, 16, 10);
@@ -58,7 +63,20 @@ public static partial class StreamOverlay
         label.AutoSize = true;
         label.MinFontSize = 32;
         label.MaxFontSize = 66;
+        if (Application.Device == DeviceKind.Desktop)
+        {
+            label.RectTransform.Stretch(72, 18, 72, 18);
+            KeyHint(image.Transform, key, corner.X);
+        }
         return label;
+    }
+
+    private static void KeyHint(Transform button, string key, float side)
+    {
+        var chip = Decor(button, "Key Hint", OverlaySprites.Capsule, OverlayPalette.KeyHint);
+        chip.RectTransform.Place(new Vector2(side, 1), new Vector2(side == 0 ? 16 : -16, -16), new Vector2(52, 52));
+        var text = Text(chip.Transform, "Key", key, 34, TextAlign.Center, OverlayPalette.KeyHintText);
+        text.RectTransform.Stretch();
     }
 
     // The framework's own click, so the choice sounds like every other button of the game.

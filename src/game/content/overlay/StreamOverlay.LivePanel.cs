@@ -7,6 +7,7 @@ using Engine;
 public static partial class StreamOverlay
 {
     private const float HEADER_HEIGHT = 120f;
+    public const string LIVE_TEXT = "LIVE", PAUSED_TEXT = "PAUSED";
 
     private static void BuildLivePanel(RectTransform safe, UIManager overlay)
     {
@@ -19,11 +20,11 @@ public static partial class StreamOverlay
         // Drawn first, so the pills and the choice panel stay on top of them.
         overlay.chat = BuildChat(panel);
         overlay.hearts = BuildHearts(panel);
-        BuildChannelPill(panel);
+        BuildChannelPill(panel, overlay);
         BuildViewerPill(panel, overlay);
     }
 
-    private static void BuildChannelPill(RectTransform panel)
+    private static void BuildChannelPill(RectTransform panel, UIManager overlay)
     {
         var pill = Decor(panel, "Channel", OverlaySprites.Capsule, OverlayPalette.Glass);
         pill.RectTransform.Place(new Vector2(0, 1), new Vector2(SIDE_MARGIN, -TOP_RESERVED), new Vector2(440, HEADER_HEIGHT));
@@ -39,8 +40,11 @@ public static partial class StreamOverlay
         var pulse = dot.SceneObject.AddComponent<ClipAnimation>();
         pulse.AddClip(new Clip("live-pulse", ClipWrap.Loop).Animate("", ClipProperty.Alpha, Curve.Lines((0f, 1f), (0.6f, 0.3f), (1.2f, 1f))));
         pulse.PlayOnEnable = true;
-        var live = Text(badge.Transform, "Live Text", "LIVE", 30, TextAlign.Left, Color.White);
+        var live = Text(badge.Transform, "Live Text", LIVE_TEXT, 30, TextAlign.Left, Color.White);
         live.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(84, 40));
+        overlay.liveBadge = badge;
+        overlay.liveDot = dot;
+        overlay.liveText = live;
 
         var followers = Text(pill.Transform, "Followers", "12.4k fans", 28, TextAlign.Left, OverlayPalette.MutedText);
         followers.RectTransform.Place(new Vector2(0, 0), new Vector2(268, 16), new Vector2(150, 40));
