@@ -2,7 +2,7 @@ using Engine;
 using Engine.Desktop;
 
 // The game in its window, brought to one of the framework's screens by a scripted player:
-//   ScreenTour --screen main|settings|dialog|completed|failed|failed-skip|bonus|hud|start-click|gallery|shop...|hud-coins|next-unlock [--size WxH] -- <launcher options>
+//   ScreenTour --screen main|settings|dialog|completed|failed|failed-skip|bonus|hud|start-click|gallery|focus|choice|pause|pause-settings|shop...|hud-coins|next-unlock [--size WxH] -- <launcher options>
 // start-click presses the main menu's start button through the host's scripted pointer at its
 // on-screen centre and reports the button's rectangle and whether the level started.
 var tour = TourOptions.Parse(args, out var rest, out var error);

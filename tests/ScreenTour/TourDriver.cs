@@ -43,6 +43,12 @@ internal sealed class TourDriver(TourOptions options) : IFrameSystem
             case "failed-skip" when t == 8: GameManager.Instance.FailLevel(0f); break;
             case "bonus" when t == 8: ui.HideAllMenus(); ui.Show(UIElementType.BonusLevelRewardMenu); break;
             case "gallery" when t == 2: Press(ui.galleryButton); break;
+            // The ring as a key or pad player sees it; the scripted pointer would hide it again.
+            case "focus" when t == 30: Focus.RingShown = true; Focus.Current = ui.startLevelButton; break;
+            case "choice" or "pause" or "pause-settings" when t == 2: Press(ui.startLevelButton); break;
+            case "choice" when t == 4: Focus.RingShown = true; break;
+            case "pause" or "pause-settings" when t == 240: GameManager.Instance.Pause(); break;
+            case "pause-settings" when t == 270: Press(ui.pauseSettingsButton); break;
             case "gallery" when t == 40:
                 var cell = Tavix.Gallery!.GalleryItems[0].icon!.RectTransform.ScreenRect;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"first picture rect: {cell.X:0.#} {cell.Y:0.#} {cell.Width:0.#} {cell.Height:0.#} on {world.Screen.Width}x{world.Screen.Height}"));

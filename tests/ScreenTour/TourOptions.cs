@@ -2,7 +2,7 @@ using System.Globalization;
 
 internal sealed class TourOptions
 {
-    public static readonly string[] Screens = ["main", "settings", "dialog", "completed", "failed", "failed-skip", "bonus", "hud", "start-click", "gallery", .. ShopTourSteps.Screens];
+    public static readonly string[] Screens = ["main", "settings", "dialog", "completed", "failed", "failed-skip", "bonus", "hud", "start-click", "gallery", "focus", "choice", "pause", "pause-settings", .. ShopTourSteps.Screens];
 
     public string Screen { get; private set; } = "main";
     public int Width { get; private set; } = 540;

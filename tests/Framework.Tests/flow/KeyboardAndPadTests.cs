@@ -208,9 +208,10 @@ public class KeyboardAndPadTests
                 Key(f, Engine.Key.Left);
                 Assert.Equal(0.8f, Tavix.Audio.MasterVolume, 3);
                 Assert.Equal(f.UI.settingsVolumeSlider.button, Focus.Current);
-                // A press on the track jumps there: its left quarter.
+                // A press on the track jumps there: a quarter of the knob's travel between the round ends.
                 var track = UIModule.PressableRect(f.UI.settingsVolumeSlider.button)!.Value;
-                f.Headless.Press(new Rect(track.X + track.Width * 0.25f - 1, track.Y, 2, track.Height));
+                float end = track.Height / 2;
+                f.Headless.Press(new Rect(track.X + end + (track.Width - 2 * end) * 0.25f - 1, track.Y, 2, track.Height));
                 f.Step(2);
                 Assert.Equal(0.25f, Tavix.Audio.MasterVolume, 2);
             }

@@ -109,4 +109,30 @@ public class KeyPlayTests
             if (label.Name == "Key") return label.Text;
         return null;
     }
+
+    [Fact]
+    public void Steady_frames_with_the_ring_on_a_choice_a_pad_polled_and_then_paused_allocate_nothing()
+    {
+        using var game = Desktop();
+        var host = game.Host;
+        Assert.True(host.StepUntil(() => Focus.CanFocus(Tavix.UI.startLevelButton), 600));
+        host.ConnectPad(canRumble: true);
+        host.PressPadButton(PadButton.A);
+        Assert.True(host.StepUntil(ChoiceShown, 3000));
+        host.PressPadButton(PadButton.Down);
+        host.Step(240); // warm-up: the chat's lines and the hearts have grown their pools
+        Assert.Equal(ChoiceButton(1), Focus.Current);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        host.PressPadButton(PadButton.Start);
+        host.Step(240);
+        Assert.True(GameManager.Instance.IsPaused);
+        Assert.Equal(Tavix.UI.pauseResumeButton, Focus.Current);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

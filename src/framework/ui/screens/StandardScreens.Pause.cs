@@ -1,6 +1,7 @@
-// The pause menu, over a dimmed, frozen level: the "PAUSED" card where the main menu has its
-// title, the big resume button where it has start, and a row of round buttons with captions:
-// settings, back to the main menu and, on a desktop, quit.
+// The pause menu, over a dimmed, frozen level: the "PAUSED" card above the middle (clear of the
+// stream's header, which says it is paused too), the big resume button where the main menu has
+// start, and a row of round buttons with captions: settings, back to the main menu and, on a
+// desktop, quit.
 using System.Numerics;
 using Engine;
 
@@ -8,19 +9,19 @@ namespace TavixNamespace;
 
 public static partial class StandardScreens
 {
-    private static (RectTransform Top, RectTransform Bottom) BuildPauseMenu(UIModule ui, RectTransform canvas, ScreenTexts texts, List<UIElement> elements)
+    private static RectTransform BuildPauseMenu(UIModule ui, RectTransform canvas, ScreenTexts texts, List<UIElement> elements)
     {
         var menu = TavixWidgets.Screen(canvas, "Pause Menu");
         elements.Add(new UIElement(UIElementType.PauseMenu, menu));
-        TavixWidgets.Scrim(menu.Transform);
+        // Darker than behind a dialog: the frozen choice buttons must not compete with the menu's.
+        TavixWidgets.Scrim(menu.Transform).Color = TavixLook.Scrim.WithAlpha(0.7f);
 
-        var top = Band(menu.Transform, "Top Band", top: true, TopBandHeight + 420);
-        var card = TavixWidgets.Card(top, "Title Card", new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(860, 250));
+        var card = TavixWidgets.Card(menu.Transform, "Title Card", new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(760, 220));
         var icon = UiBuilder.Image(card.Transform, "Icon", Icons.Pause, TavixLook.Coral);
         icon.RaycastTarget = false;
-        icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(120, 120));
+        icon.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(64, 0), new Vector2(110, 110));
         var title = TavixWidgets.Text(card.Transform, "Title", texts.Paused, TavixLook.DisplaySize, TavixLook.Plum);
-        title.RectTransform.Stretch(200, 30, 70, 30);
+        title.RectTransform.Stretch(190, 24, 60, 24);
 
         var bottom = Band(menu.Transform, "Bottom Band", top: false, BottomBandHeight);
         var resume = TavixWidgets.PillButton(bottom, "Resume", texts.Resume, TavixLook.Coral, Icons.Play, textSize: TavixLook.TitleSize);
@@ -32,7 +33,7 @@ public static partial class StandardScreens
         ui.pauseSettingsButton = CaptionedRowButton(bottom, "Settings", Icons.Cog, TavixLook.Lilac, -spacing, texts.Settings);
         ui.pauseMainMenuButton = CaptionedRowButton(bottom, "Main Menu", Icons.Home, TavixLook.Sky, desktop ? 0 : spacing, texts.MainMenu);
         if (desktop) ui.pauseQuitButton = CaptionedRowButton(bottom, "Quit", Icons.Power, TavixLook.PlumSoft, spacing, texts.Quit);
-        return (top, bottom);
+        return bottom;
     }
 
     private static Button CaptionedRowButton(RectTransform parent, string name, Sprite icon, Color color, float x, string caption)

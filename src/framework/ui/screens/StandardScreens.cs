@@ -31,7 +31,7 @@ public static partial class StandardScreens
         BuildLevelFailed(ui, menus, texts, elements);
         BuildBonus(ui, menus, texts, elements);
         BuildNextUnlock(ui, menus, elements, texts);
-        var (pauseTop, pauseBottom) = BuildPauseMenu(ui, menus, texts, elements);
+        var pauseBottom = BuildPauseMenu(ui, menus, texts, elements);
         var settingsBand = BuildSettingsPanel(ui, menus, texts);
 
         // A canvas of its own, so the dialog asks over every menu, the ones a game adds later included.
@@ -56,9 +56,9 @@ public static partial class StandardScreens
         // On the module's own object, which is always active, so it hears every banner change.
         var notch = ui.SceneObject.AddComponent<NotchCompensator>();
         notch.canvas = hud.SceneObject.GetComponent<Canvas>();
-        notch.topPanels = [hudTop, menuTop, pauseTop];
+        notch.topPanels = [hudTop, menuTop];
         notch.bottomPanels = [menuBottom, pauseBottom, settingsBand];
-        foreach (var band in new[] { hudTop, menuTop, menuBottom, pauseTop, pauseBottom, settingsBand })
+        foreach (var band in new[] { hudTop, menuTop, menuBottom, pauseBottom, settingsBand })
             band.SceneObject.AddComponent<SafeAreaSides>().canvas = notch.canvas;
     }
 

@@ -54,7 +54,10 @@ public sealed class VolumeSlider : UiBehaviour, IPointerDownHandler, IPointerDra
     private void Show()
     {
         if (fill is not null) fill.FillAmount = value;
-        if (knob is not null) knob.AnchoredPosition = new Vector2(value * RectTransform.Size.X, 0f);
+        // The knob's centre travels between the track's round ends, so it never overhangs them.
+        var size = RectTransform.Size;
+        float end = MathF.Min(size.Y * 0.5f, size.X * 0.5f);
+        if (knob is not null) knob.AnchoredPosition = new Vector2(end + value * (size.X - 2f * end), 0f);
     }
 
     void IPointerDownHandler.OnPointerDown(in PointerEvent e)
@@ -77,6 +80,7 @@ public sealed class VolumeSlider : UiBehaviour, IPointerDownHandler, IPointerDra
     private float At(Vector2 screen)
     {
         var r = RectTransform.ScreenRect;
-        return r.Width > 0 ? (screen.X - r.X) / r.Width : value;
+        float end = MathF.Min(r.Height * 0.5f, r.Width * 0.5f);
+        return r.Width > 2f * end ? (screen.X - r.X - end) / (r.Width - 2f * end) : value;
     }
 }
