@@ -84,22 +84,25 @@ internal sealed class StarLevel : TavixBehaviour
             timeBar.FillAmount = left / Seconds;
             yield return null;
         }
-        GameManager.Instance.FailLevel(uiDelay: 0.4f);
+        End(won: false);
     }
 
     private void OnStarTapped()
     {
         if (!GameManager.Instance.GameStarted) return;
         count.SetNumber(Taps - ++taps);
-        if (taps == Taps) GameManager.Instance.CompleteLevel(uiDelay: 0.4f);
+        if (taps == Taps) End(won: true);
     }
 
     // --- clean-up --------------------------------------------------------------------------------
-    // Told by the framework when the level ends either way; the scene reloads for the next try.
-    public override void OnLevelFinished(bool success)
+    // The level puts its own things away, then tells the flow manager how it ended; the manager
+    // shows the level-end menu and reloads the scene for the next try.
+    private void End(bool won)
     {
         StopAllRoutines();
         star.SceneObject.SetActive(false);
         timeBar.RectTransform.ParentRect!.SceneObject.SetActive(false);
+        if (won) GameManager.Instance.CompleteLevel(uiDelay: 0.4f);
+        else GameManager.Instance.FailLevel(uiDelay: 0.4f);
     }
 }
