@@ -20,5 +20,6 @@ public sealed class Autoplay
         var autoplay = driver.AddComponent<AutoplayDriver>();
         autoplay.choices = choices;
         autoplay.screenshotFolder = options.ScreenshotFolder is null ? null : Path.GetFullPath(options.ScreenshotFolder);
+        autoplay.reportFrameTimes = options.FrameTimes;
     }
 }

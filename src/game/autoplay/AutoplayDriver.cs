@@ -5,6 +5,7 @@
 // where it got stuck and quits with 3. A fault inside its own routine (a start that failed under
 // it, say) ends that routine, so the frame hook watches it from outside and quits with 3 too.
 using System.Collections;
+using System.Diagnostics;
 using System.Globalization;
 using Engine;
 using TavixNamespace;
@@ -22,6 +23,8 @@ public sealed class AutoplayDriver : Behaviour
     public int[] choices = [];
     /// <summary>Where key frames go (needs a host that draws); null: none.</summary>
     public string? screenshotFolder;
+    /// <summary>Whether to print how long the start of each level took, frame by frame (see --frame-times).</summary>
+    public bool reportFrameTimes;
     public TextWriter output = Console.Out;
     public TextWriter errors = Console.Error;
 
@@ -30,16 +33,21 @@ public sealed class AutoplayDriver : Behaviour
     private bool finished;
     private int playingLevel = 1;
     private Exception? failure;
+    private long playStarted, lastFrame;
+    private int levelFrames;
+    private double slowestFrame;
 
     protected override void OnStart()
     {
         // Headless, the fixed frame clock runs as fast as the machine allows.
         SceneObject.World.Application.PaceToRealTime = false;
+        playStarted = Stopwatch.GetTimestamp();
         playing = StartRoutine(new Guarded(Play(), this));
     }
 
     protected override void OnFrame()
     {
+        if (reportFrameTimes) TimeFrame();
         // Another window may take the keyboard and pause the level under it; it plays on as a
         // player would, with the pause menu's resume button.
         if (GameManager.Instance is { IsPaused: true } && SceneObject.World.Host is IPointerScript { PendingInput: 0 })
@@ -48,6 +56,18 @@ public sealed class AutoplayDriver : Behaviour
         playing?.Stop();
         string why = failure is null ? "its routine was stopped" : $"{failure.GetType().Name}: {failure.Message}";
         QuitStuck($"error: autoplay failed at level {playingLevel}: {why}");
+    }
+
+    /// <summary>Frame hooks come once a frame, so the time between two is one whole frame.</summary>
+    private void TimeFrame()
+    {
+        long now = Stopwatch.GetTimestamp();
+        if (lastFrame != 0)
+        {
+            levelFrames++;
+            slowestFrame = Math.Max(slowestFrame, Stopwatch.GetElapsedTime(lastFrame, now).TotalMilliseconds);
+        }
+        lastFrame = now;
     }
 
     private IEnumerator Play()
@@ -86,6 +106,12 @@ public sealed class AutoplayDriver : Behaviour
             float seconds = Time.GameTime - started;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"level={n} index={index} id={id} choice={option} result={(completed ? "completed" : "failed")} viewers={Viewers()} seconds={seconds:0.00}"));
+            if (reportFrameTimes)
+            {
+                // Each level's count begins where the last one's line was printed: its load is in it.
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames level={n} frames={levelFrames} slowest-frame-ms={slowestFrame:0.00}"));
+                (levelFrames, slowestFrame) = (0, 0);
+            }
             output.Flush();
             if (screenshotFolder is not null)
             {
@@ -108,6 +134,8 @@ public sealed class AutoplayDriver : Behaviour
             }
         }
         finished = true;
+        if (reportFrameTimes)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames game-seconds={Time.GameTime:0.00} wall-seconds={Stopwatch.GetElapsedTime(playStarted).TotalSeconds:0.000}"));
         Application.Quit(0);
     }
 

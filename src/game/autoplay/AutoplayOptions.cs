@@ -7,12 +7,15 @@ public sealed class AutoplayOptions
 {
     public const string AUTOPLAY = "--autoplay";
     public const string SCREENSHOTS = "--screenshots";
+    public const string FRAME_TIMES = "--frame-times";
 
     public const string Help = """
         the game's own options:
           --autoplay CHOICES   play by itself: CHOICES is one option per level, 1 or 2, comma-separated
                                (for example 2,1); prints one line per level and exits 0, or 3 when stuck
           --screenshots DIR    with --autoplay in the window: write <n>-menu, -choice, -act and -end.png into DIR
+          --frame-times        with --autoplay: after each level's line, its frames and the slowest of them
+                               (wall clock, its load included); at the end, game and wall seconds played
         """;
 
     public const string ScratchHelp = """
@@ -24,6 +27,8 @@ public sealed class AutoplayOptions
     public int[]? Choices { get; private set; }
 
     public string? ScreenshotFolder { get; private set; }
+
+    public bool FrameTimes { get; private set; }
 
     /// <summary>Takes the autoplay options out of <paramref name="args"/>; null with <paramref name="error"/> on a bad one.</summary>
     public string[]? Read(string[] args, out string? error)
@@ -47,6 +52,9 @@ public sealed class AutoplayOptions
                     ScreenshotFolder = value;
                     i++;
                     break;
+                case FRAME_TIMES:
+                    FrameTimes = true;
+                    break;
                 default:
                     headless |= arg == "--headless";
                     rest.Add(arg);
@@ -54,6 +62,7 @@ public sealed class AutoplayOptions
             }
         }
         if (ScreenshotFolder is not null && Choices is null) error = $"{SCREENSHOTS} goes with {AUTOPLAY}.";
+        else if (FrameTimes && Choices is null) error = $"{FRAME_TIMES} goes with {AUTOPLAY}.";
         else if (ScreenshotFolder is not null && headless) error = $"{SCREENSHOTS} needs the window; drop --headless.";
         return error is null ? rest.ToArray() : null;
     }

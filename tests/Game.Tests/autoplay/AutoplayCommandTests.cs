@@ -64,6 +64,7 @@ public class AutoplayCommandTests : IDisposable
     [InlineData("--autoplay")]
     [InlineData("--screenshots", "shots")]
     [InlineData("--headless", "--autoplay", "1", "--screenshots", "shots")]
+    [InlineData("--frame-times")]
     public void A_bad_autoplay_option_gives_one_error_line_and_exit_code_2(params string[] args)
     {
         var (code, _, error) = RunGame(args);

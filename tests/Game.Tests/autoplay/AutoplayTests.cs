@@ -11,7 +11,7 @@ public partial class AutoplayTests
 
     private sealed record Run(int? ExitCode, string[] Lines, string Errors, string[] Progression, int ActiveLevelIndex);
 
-    private static Run Play(string choices, int seed = 7, Action<GameHost>? prepare = null, string? dataDirectory = null)
+    private static Run Play(string choices, int seed = 7, Action<GameHost>? prepare = null, string? dataDirectory = null, bool frameTimes = false)
     {
         using var game = new GameHost(seed, dataDirectory, boot: false);
         prepare?.Invoke(game);
@@ -23,6 +23,7 @@ public partial class AutoplayTests
         autoplay.choices = choices.Split(',').Select(int.Parse).ToArray();
         autoplay.output = output;
         autoplay.errors = errors;
+        autoplay.reportFrameTimes = frameTimes;
         game.Host.Boot();
         Assert.True(game.Host.StepUntil(() => game.World.QuitRequested, 60 * 60 * 5), "autoplay finished");
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
@@ -105,6 +106,19 @@ public partial class AutoplayTests
         Assert.StartsWith("error: ", run.Errors);
         Assert.Contains("choice panel", run.Errors);
         Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void Frame_times_follow_each_level_line_and_the_game_and_wall_seconds_end_the_run()
+    {
+        var run = Play("2,1", frameTimes: true);
+        Assert.Equal(0, run.ExitCode);
+        Assert.Equal(5, run.Lines.Length);
+        Assert.Matches(LinePattern(), run.Lines[0]);
+        Assert.Matches(@"^frames level=1 frames=[1-9]\d* slowest-frame-ms=\d+\.\d\d$", run.Lines[1]);
+        Assert.Matches(LinePattern(), run.Lines[2]);
+        Assert.StartsWith("frames level=2 ", run.Lines[3]);
+        Assert.Matches(@"^frames game-seconds=\d+\.\d\d wall-seconds=\d+\.\d{3}$", run.Lines[4]);
     }
 
     [Fact]
