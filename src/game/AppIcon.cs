@@ -3,7 +3,7 @@
 // the icon beside the executable for the desktop entry.
 using Engine;
 
-public static class AppIcon
+internal static class AppIcon
 {
     public const string OPTION = "--write-icon";
     public const int SIZE = 256;

@@ -1,7 +1,7 @@
 // Every asset path the game registers or loads, written once: content registers under these and
 // scripts load by them, so a renamed asset cannot leave a stale string behind.
 
-public static class AssetPaths
+internal static class AssetPaths
 {
     // The framework root and the configurations it applies before the first frame.
     public const string ROOT = Tavix.ROOT_TEMPLATE_PATH;

@@ -7,7 +7,7 @@ namespace Game.Tests;
 /// A bare headless world (no framework root) for the game's behaviours on their own: characters,
 /// camera, vases. Anchors are plain objects placed where a test needs them.
 /// </summary>
-public sealed class SceneFixture : IDisposable
+internal sealed class SceneFixture : IDisposable
 {
     public SceneFixture(int seed = 1)
     {

@@ -2,7 +2,7 @@
 // the content is registered a persistent driver is made that outlives every scene reload.
 using Engine;
 
-public sealed class Autoplay
+internal sealed class Autoplay
 {
     private readonly AutoplayOptions options = new();
 

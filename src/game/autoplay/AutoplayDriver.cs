@@ -10,7 +10,7 @@ using System.Globalization;
 using Engine;
 using TavixNamespace;
 
-public sealed class AutoplayDriver : Behaviour
+internal sealed class AutoplayDriver : Behaviour
 {
     public const int EXIT_STUCK = 3;
     /// <summary>How long anything the driver waits for may take, in seconds.</summary>

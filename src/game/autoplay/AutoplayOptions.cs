@@ -3,7 +3,7 @@
 // hands the whole command line over first and reads what is left.
 using System.Globalization;
 
-public sealed class AutoplayOptions
+internal sealed class AutoplayOptions
 {
     public const string AUTOPLAY = "--autoplay";
     public const string SCREENSHOTS = "--screenshots";

@@ -1,6 +1,6 @@
 // The cat: the character with the acts the levels play (paw, drop, punch, dig, lick, stretch,
 // scratch) on top of the shared walk, placement and triggers.
-public class CatController : Character
+internal class CatController : Character
 {
     public void PawAnimation(bool left) => Fire(left ? CharacterTriggers.PAW_LEFT : CharacterTriggers.PAW_RIGHT);
     public void DropAnimation(bool left) => Fire(left ? CharacterTriggers.DROP_LEFT : CharacterTriggers.DROP_RIGHT);

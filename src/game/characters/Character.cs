@@ -4,7 +4,7 @@
 using System.Numerics;
 using Engine;
 
-public class Character : Behaviour
+internal class Character : Behaviour
 {
     public const float WALK_SPEED = 0.5f;
     public const float TURN_RATE = 10f;

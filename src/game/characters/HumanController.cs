@@ -2,7 +2,7 @@
 // facial blend shapes of the head mesh, tweened from 0 to 100.
 using Engine;
 
-public class HumanController : Character
+internal class HumanController : Character
 {
     public const int SAD_BLEND_SHAPE = 2;
     public const int CLOSED_EYES_BLEND_SHAPE = 3;

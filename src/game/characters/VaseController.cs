@@ -3,7 +3,7 @@
 // with collider and renderer off while the vase is whole) take over and fall under physics.
 using Engine;
 
-public class VaseController : Behaviour, ICollisionHandler
+internal class VaseController : Behaviour, ICollisionHandler
 {
     private readonly List<RigidBody> pieces = new(8);
     private bool shattered;

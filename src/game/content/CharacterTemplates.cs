@@ -2,7 +2,7 @@
 // behaviours that drive them, registered under the paths the scripts load.
 using Engine;
 
-public static class CharacterTemplates
+internal static class CharacterTemplates
 {
     public static readonly Template<CatController> Cat = new(AssetPaths.CAT, static () =>
     {

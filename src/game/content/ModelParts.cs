@@ -3,7 +3,7 @@
 using System.Numerics;
 using Engine;
 
-public static class ModelParts
+internal static class ModelParts
 {
     // Unit shapes, built once and shared by every renderer: scale gives each part its size.
     // Made on worker threads from the first use on; whoever reads one first waits for it.

@@ -3,7 +3,7 @@
 // anchors' world position and rotation.
 using Engine;
 
-public class Envoirment : Behaviour
+internal class Envoirment : Behaviour
 {
     // The human.
     public Transform? humanSitPosition;

@@ -14,12 +14,12 @@ using System.Numerics;
 using Engine;
 
 /// <summary>A level that can put its characters and the camera's framing where it starts, without starting.</summary>
-public interface ILevelStartPose
+internal interface ILevelStartPose
 {
     void PlaceAtStart(CameraController camera);
 }
 
-public abstract class Level : Behaviour, ILevelStartPose
+internal abstract class Level : Behaviour, ILevelStartPose
 {
     /// <summary>The labels of the two choice buttons.</summary>
     public sealed class Selection

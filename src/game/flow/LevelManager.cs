@@ -5,7 +5,7 @@
 using Engine;
 using TavixNamespace;
 
-public class LevelManager : Behaviour
+internal class LevelManager : Behaviour
 {
     /// <summary>The source of a level's payout in the analytics stream.</summary>
     public const string PAYOUT_SOURCE = "level", PAYOUT_EVENT = "completed", PAYOUT_CURRENCY = "coin";

@@ -3,7 +3,7 @@
 // and filmed by itself. Only the game's own level templates are accepted.
 using Engine;
 
-public sealed class LevelTemplateOption
+internal sealed class LevelTemplateOption
 {
     public const string OPTION = "--level-template";
 

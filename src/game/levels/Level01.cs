@@ -1,7 +1,7 @@
 // Level 1: the punch or the nap, filmed from beside the cat; the cat jumps before its leap.
 using System.Numerics;
 
-public sealed class Level01 : PunchOrNapLevel
+internal sealed class Level01 : PunchOrNapLevel
 {
     public Level01() : base(new Framing(
         StartDistances: new Vector3(0f, 0.25f, 1.25f),

@@ -1,7 +1,7 @@
 // Level 2: the punch or the nap, filmed from ahead and to the side; the leap is all but instant.
 using System.Numerics;
 
-public sealed class Level02 : PunchOrNapLevel
+internal sealed class Level02 : PunchOrNapLevel
 {
     public Level02() : base(new Framing(
         StartDistances: new Vector3(1.25f, 0.25f, 1.25f),

@@ -4,7 +4,7 @@
 // fixed angle behind the cat's heading and holds its framing through the acts.
 using Engine;
 
-public class Level03 : Level
+internal class Level03 : Level
 {
     /// <summary>The framing that turns with the cat (look angle 180) and stays put during the acts.</summary>
     public bool cpi;

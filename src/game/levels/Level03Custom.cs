@@ -1,7 +1,7 @@
 // Level 3's vase variant, filmed from the front of the shelf; the licking cat looks into the camera.
 using System.Numerics;
 
-public sealed class Level03Custom : VaseLevel
+internal sealed class Level03Custom : VaseLevel
 {
     public Level03Custom() : base(new Framing(
         StartDistances: new Vector3(1f, 2f, 0f), StartLookAngle: 0f,

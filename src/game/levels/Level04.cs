@@ -3,7 +3,7 @@
 // it fails).
 using Engine;
 
-public sealed class Level04 : Level
+internal sealed class Level04 : Level
 {
     /// <summary>The start pose: the human sitting, the cat idle on the couch, the camera framing the cat.</summary>
     public override void PlaceAtStart(CameraController camera)

@@ -3,7 +3,7 @@
 // completes) or scratches its post where nobody minds (option 1, it fails).
 using Engine;
 
-public sealed class Level06 : Level
+internal sealed class Level06 : Level
 {
     protected override void OnStart()
     {

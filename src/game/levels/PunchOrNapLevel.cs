@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public abstract class PunchOrNapLevel : Level
+internal abstract class PunchOrNapLevel : Level
 {
     /// <summary>What levels 1 and 2 do differently.</summary>
     public readonly record struct Framing(

@@ -6,7 +6,7 @@
 using System.Numerics;
 using Engine;
 
-public abstract class VaseLevel : Level
+internal abstract class VaseLevel : Level
 {
     /// <summary>What levels 3-custom and 5 do differently.</summary>
     public readonly record struct Framing(

@@ -4,7 +4,7 @@
 using System.Numerics;
 using Engine;
 
-public sealed class OverlayScreenFit : Behaviour
+internal sealed class OverlayScreenFit : Behaviour
 {
     // Authored by the overlay's template.
     public Canvas canvas = null!;

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Engine;
 
-public sealed class PopOnShow : UiBehaviour
+internal sealed class PopOnShow : UiBehaviour
 {
     public CanvasGroup group = null!;
     public float from = 0.88f;

@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public sealed class StreamChat : UiBehaviour
+internal sealed class StreamChat : UiBehaviour
 {
     public enum Mood { Calm, Choosing, Hype, Bored }
 

@@ -4,7 +4,7 @@
 using System.Numerics;
 using Engine;
 
-public sealed partial class UIManager
+internal sealed partial class UIManager
 {
     // Authored by the overlay's template; the badge is left alone without them.
     public Image? liveBadge;

@@ -2,7 +2,7 @@
 // as with button clicks.
 using Engine;
 
-public sealed partial class UIManager
+internal sealed partial class UIManager
 {
     public sealed class SelectionEvent
     {

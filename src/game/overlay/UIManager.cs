@@ -4,7 +4,7 @@
 using System.Globalization;
 using Engine;
 
-public sealed partial class UIManager : Behaviour
+internal sealed partial class UIManager : Behaviour
 {
     /// <summary>The live overlay of the current scene; a destroyed one of an earlier scene counts as none.</summary>
     public static UIManager instance

@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public sealed class ViewerHearts : UiBehaviour
+internal sealed class ViewerHearts : UiBehaviour
 {
     // Authored by the overlay's template: images under this object, placed from its bottom centre.
     public Image[] pool = [];

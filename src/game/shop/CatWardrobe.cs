@@ -7,7 +7,7 @@
 using Engine;
 using TavixNamespace;
 
-public sealed class CatWardrobe : Behaviour
+internal sealed class CatWardrobe : Behaviour
 {
     /// <summary>The name of the material every fur-coloured part of the model starts with.</summary>
     public const string FUR_MATERIAL = "fur";

@@ -3,7 +3,7 @@
 using Engine;
 using TavixNamespace;
 
-public sealed class FreeUnlockAfterLevel : Behaviour
+internal sealed class FreeUnlockAfterLevel : Behaviour
 {
     private bool completedShown;
 

@@ -5,7 +5,7 @@ using System.Numerics;
 using Engine;
 using TavixNamespace;
 
-public sealed class ShopPreview : Behaviour
+internal sealed class ShopPreview : Behaviour
 {
     public const int PREVIEW_LAYER = 20;
     private const float TURN_DEGREES_PER_SECOND = 24f;

@@ -11,7 +11,7 @@ namespace Game.Tests.levels;
 /// may stand in for the active level's (as --level-template does), and a level's authored fields
 /// may be changed before it starts.
 /// </summary>
-public sealed class LevelSession : IDisposable
+internal sealed class LevelSession : IDisposable
 {
     public LevelSession(int level, int seed = 1, string? template = null, Action<Level>? adjust = null)
     {

@@ -3,11 +3,12 @@ namespace Game.Tests.overlay;
 public class StreamReactionTests
 {
     [Theory]
-    [InlineData(800, StreamChat.Mood.Hype)]
-    [InlineData(-600, StreamChat.Mood.Bored)]
-    [InlineData(0, StreamChat.Mood.Bored)]
-    public void The_chat_answers_a_change_with_a_burst_of_comments_in_its_mood(int change, StreamChat.Mood mood)
+    [InlineData(800, true)]
+    [InlineData(-600, false)]
+    [InlineData(0, false)]
+    public void The_chat_answers_a_change_with_a_burst_of_comments_in_its_mood(int change, bool hype)
     {
+        var mood = hype ? StreamChat.Mood.Hype : StreamChat.Mood.Bored;
         using var t = new OverlayFixture();
         var chat = t.Overlay.chat!;
         Assert.Equal(StreamChat.Mood.Calm, chat.CurrentMood);

@@ -3,7 +3,7 @@
 // room all run every frame. Shared by the allocation test and the benchmarks.
 using Engine;
 
-public static class WalkingLevel
+internal static class WalkingLevel
 {
     /// <summary>Starts the level of the booted game scene and keeps its cat walking; returns the cat.</summary>
     public static CatController Start()

@@ -4,7 +4,7 @@
 using System.Numerics;
 using Engine;
 
-public static class CatEye
+internal static class CatEye
 {
     public const int CLOSED = 0;
     private static readonly Color Iris = Color.FromHex(0x2A1C18);

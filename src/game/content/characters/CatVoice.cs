@@ -5,7 +5,7 @@
 using Engine;
 using TavixNamespace;
 
-public sealed class CatVoice : Behaviour
+internal sealed class CatVoice : Behaviour
 {
     private const float LOOP_VOLUME = 0.55f;
     private AnimationStateMachine? machine;

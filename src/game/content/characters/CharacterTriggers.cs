@@ -1,7 +1,7 @@
 // The triggers the characters' state machines answer, named once: the controllers send these and
 // the cat's and the human's machines are built on them (the names are the models' own, misspelt
 // "Strech" included).
-public static class CharacterTriggers
+internal static class CharacterTriggers
 {
     // Both characters.
     public const string IDLE = "Idle", WALK = "Walk", SIT = "Sit", PEACH_SIT = "PeachSit", SLEEP = "Sleep",

@@ -5,7 +5,7 @@
 using Engine;
 using static Engine.ClipProperty;
 
-public static class HumanAnimations
+internal static class HumanAnimations
 {
     public const string SPEED = "Speed";
 

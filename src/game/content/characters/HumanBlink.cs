@@ -4,7 +4,7 @@
 // in the frame and wins.
 using Engine;
 
-public sealed class HumanBlink : Behaviour
+internal sealed class HumanBlink : Behaviour
 {
     private const float MIN_PAUSE = 2f, MAX_PAUSE = 5f, BLINK = 0.16f;
     private float nextBlink, blinkStart = -1f;

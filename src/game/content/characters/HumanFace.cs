@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public static class HumanFace
+internal static class HumanFace
 {
     public const int SMILE = 0, ANGRY = 1, SAD = 2, EYES_CLOSED = 3;
     public static readonly string[] ShapeNames = ["Smile", "Angry", "Sad", "EyesClosed"];

@@ -4,10 +4,10 @@
 using Engine;
 
 /// <summary>One animated channel of a rig and the value it has as built; a class, so the lists of them share the runtime's ready-made code.</summary>
-public sealed record RigChannel(string Path, ClipProperty Property, float Resting, string Shape);
+internal sealed record RigChannel(string Path, ClipProperty Property, float Resting, string Shape);
 
 /// <summary>The animated channels of a model, each with the value it has as built.</summary>
-public sealed class Rig
+internal sealed class Rig
 {
     private readonly List<RigChannel> channels = new();
 
@@ -31,7 +31,7 @@ public sealed class Rig
         Channel(path, ClipProperty.RotationX).Channel(path, ClipProperty.RotationY).Channel(path, ClipProperty.RotationZ);
 }
 
-public sealed class PoseClip
+internal sealed class PoseClip
 {
     private const int KeysPerCycle = 8;
     private readonly Rig rig;

@@ -3,7 +3,7 @@
 // particle has faded: one-off effects clean up after themselves.
 using Engine;
 
-public sealed class OneShotEffect : Behaviour
+internal sealed class OneShotEffect : Behaviour
 {
     private readonly List<ParticleSystem> systems = new(2);
 

@@ -7,7 +7,7 @@
 using System.Numerics;
 using Engine;
 
-public static class Level1Template
+internal static class Level1Template
 {
     private const float ON_CUSHION = RoomSpots.SEAT + 0.02f;
 

@@ -7,7 +7,7 @@
 using System.Numerics;
 using Engine;
 
-public static class Level2Template
+internal static class Level2Template
 {
     public static readonly Template<Level02> Template = new(AssetPaths.Level(2), static () =>
     {

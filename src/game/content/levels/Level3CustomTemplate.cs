@@ -1,7 +1,7 @@
 // Level 3's vase variant, played with --level-template levels/level-3-custom.
 using Engine;
 
-public static class Level3CustomTemplate
+internal static class Level3CustomTemplate
 {
     public static readonly Template<Level03Custom> Template = new(AssetPaths.LEVEL_3_CUSTOM, static () =>
     {

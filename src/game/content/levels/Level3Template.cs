@@ -4,7 +4,7 @@
 using System.Numerics;
 using Engine;
 
-public static class Level3Template
+internal static class Level3Template
 {
     /// <summary>The food bowl, on the floor past the coffee table's corner, clear of the cat bed.</summary>
     public static readonly RoomSpots.Spot Bowl = new(new Vector3(1.75f, RoomSpots.FLOOR, 0.45f), 54f);

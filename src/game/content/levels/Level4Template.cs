@@ -3,7 +3,7 @@
 using System.Numerics;
 using Engine;
 
-public static class Level4Template
+internal static class Level4Template
 {
     public static readonly Template<Level04> Template = new(AssetPaths.Level(4), static () =>
     {

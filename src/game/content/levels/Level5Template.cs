@@ -1,7 +1,7 @@
 // Level 5: the vase scene, filmed from the other end of the shelf.
 using Engine;
 
-public static class Level5Template
+internal static class Level5Template
 {
     public static readonly Template<Level05> Template = new(AssetPaths.Level(5), static () =>
     {

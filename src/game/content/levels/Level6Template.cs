@@ -3,7 +3,7 @@
 using System.Numerics;
 using Engine;
 
-public static class Level6Template
+internal static class Level6Template
 {
     private static readonly Color[] CouchFabric = [Color.FromHex(0x557A93), Color.FromHex(0x6189A3), Color.FromHex(0xC9D6DE)];
 

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Engine;
 
-public static class LevelAnchors
+internal static class LevelAnchors
 {
     /// <summary>Adds the anchors' holder under the level's root.</summary>
     public static Envoirment Add(SceneObject level)

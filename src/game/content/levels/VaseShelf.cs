@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public static class VaseShelf
+internal static class VaseShelf
 {
     private static readonly float ShelfX = RoomSpots.ShelfCentre.X;
     private static readonly float ShelfTop = RoomSpots.SHELF_TOP;

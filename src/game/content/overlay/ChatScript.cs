@@ -2,7 +2,7 @@
 // comments by mood. Short lines, so each fits one chat row at the chat's font size.
 using Engine;
 
-public static class ChatScript
+internal static class ChatScript
 {
     public static StreamChat.Script Create() => new()
     {

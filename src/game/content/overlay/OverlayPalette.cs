@@ -4,7 +4,7 @@
 using Engine;
 using TavixNamespace;
 
-public static class OverlayPalette
+internal static class OverlayPalette
 {
     public static readonly Color Glass = TavixLook.Plum.WithAlpha(0.72f);
     /// <summary>Nearly opaque, so the counter's pure green and pure red stand out over any wall.</summary>

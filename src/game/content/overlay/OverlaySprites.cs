@@ -4,7 +4,7 @@
 using System.Numerics;
 using Engine;
 
-public static class OverlaySprites
+internal static class OverlaySprites
 {
     private static readonly Lazy<Sprite> eye = new(() => Draw("eye", 128, 80, 1.12f, EyeIcon));
     private static readonly Lazy<Sprite> heart = new(() => Draw("heart", 96, 96, 1.35f, (p) => White(HeartCoverage(p))));

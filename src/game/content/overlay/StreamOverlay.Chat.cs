@@ -3,7 +3,7 @@
 using System.Numerics;
 using Engine;
 
-public static partial class StreamOverlay
+internal static partial class StreamOverlay
 {
     private const float CHAT_WIDTH = 580f;
     private const float CHAT_BOTTOM = 600f;

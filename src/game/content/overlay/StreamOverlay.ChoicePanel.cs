@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 using TavixNamespace;
 
-public static partial class StreamOverlay
+internal static partial class StreamOverlay
 {
     private const float CHOICE_WIDTH = 1010f;
     private const float CHOICE_BUTTON_HEIGHT = 240f;

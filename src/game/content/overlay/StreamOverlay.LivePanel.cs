@@ -4,7 +4,7 @@
 using System.Numerics;
 using Engine;
 
-public static partial class StreamOverlay
+internal static partial class StreamOverlay
 {
     private const float HEADER_HEIGHT = 120f;
     public const string LIVE_TEXT = "LIVE", PAUSED_TEXT = "PAUSED";

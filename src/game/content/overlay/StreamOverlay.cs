@@ -5,7 +5,7 @@
 using System.Numerics;
 using Engine;
 
-public static partial class StreamOverlay
+internal static partial class StreamOverlay
 {
     /// <summary>Below the framework's menus and buttons, which draw over the stream.</summary>
     public const int SORT_ORDER = -10;

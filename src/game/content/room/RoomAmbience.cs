@@ -5,7 +5,7 @@
 using Engine;
 using TavixNamespace;
 
-public sealed class RoomAmbience : Behaviour
+internal sealed class RoomAmbience : Behaviour
 {
     public const float VOLUME = 0.22f;
     private AudioSource? tone;

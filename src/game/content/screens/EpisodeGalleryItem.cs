@@ -4,7 +4,7 @@ using System.Numerics;
 using Engine;
 using TavixNamespace;
 
-public class EpisodeGalleryItem : GalleryItem
+internal class EpisodeGalleryItem : GalleryItem
 {
     public Label? episodeText;
     public Label? choicesText;

@@ -8,7 +8,7 @@ using System.Collections;
 using Engine;
 using TavixNamespace;
 
-public class GalleryPictures : Behaviour
+internal class GalleryPictures : Behaviour
 {
     /// <summary>The pictures' size in pixels: portrait, like the phone the stream is watched on.</summary>
     public const int WIDTH = 360, HEIGHT = 480;

@@ -5,7 +5,7 @@
 using Engine;
 using TavixNamespace;
 
-public static class GalleryScreen
+internal static class GalleryScreen
 {
     public static readonly UIModule.GalleryMenuLook Look = new()
     {

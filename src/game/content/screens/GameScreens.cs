@@ -1,7 +1,7 @@
 // The framework's screens as this game words them.
 using TavixNamespace;
 
-public static class GameScreens
+internal static class GameScreens
 {
     public static readonly ScreenTexts Texts = new()
     {

@@ -3,7 +3,7 @@
 using System.Numerics;
 using Engine;
 
-public static class CatAccessories
+internal static class CatAccessories
 {
     // Made on worker threads, so listing the accessories in the shop costs the start nothing.
     private static readonly Mesh Band = Mesh.MadeInBackground("collar band", static () => Mesh.Torus(0.5f, 0.09f, 28, 10));

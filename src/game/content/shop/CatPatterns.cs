@@ -2,7 +2,7 @@
 // keeps the fur as it is, darker shades darken it. The cat's spheres wrap u around and v up.
 using Engine;
 
-public static class CatPatterns
+internal static class CatPatterns
 {
     private const int W = 128, H = 64;
 

@@ -5,7 +5,7 @@ using Engine;
 using TavixNamespace;
 using static TavixNamespace.IconShapes;
 
-public static class ShopArt
+internal static class ShopArt
 {
     private const int SIZE = 128;
 

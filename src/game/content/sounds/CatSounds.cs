@@ -4,7 +4,7 @@
 using Engine;
 using static SoundShaping;
 
-public static class CatSounds
+internal static class CatSounds
 {
     private static readonly Lazy<AudioClip> meow = new(() => Voice("meow", 0.62f, 560, 820, 470, 0.55f));
     private static readonly Lazy<AudioClip> chirp = new(() => Voice("chirp", 0.22f, 520, 760, 720, 0.45f, trill: 0.5f));

@@ -3,7 +3,7 @@
 using Engine;
 using static SoundShaping;
 
-public static class RoomSounds
+internal static class RoomSounds
 {
     private static readonly Lazy<AudioClip> tone = new(MakeTone);
 

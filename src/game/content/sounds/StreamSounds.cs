@@ -5,7 +5,7 @@
 // scale and fades in and out, so nothing clicks or clips.
 using Engine;
 
-public static class StreamSounds
+internal static class StreamSounds
 {
     // Half the engine synthesiser's rate: the voices stay below 4.2 kHz and the claps are soft,
     // so nothing audible is lost and the clips take half the time to make at start-up.
