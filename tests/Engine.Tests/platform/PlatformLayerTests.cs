@@ -109,6 +109,31 @@ public class PlatformLayerTests
     }
 
     [Fact]
+    public void A_desktop_vibrates_only_through_a_pad_that_rumbles_and_its_host_takes_each_impulse_once()
+    {
+        using var t = new TestHost();
+        Assert.True(Haptics.CanVibrate); // a handheld by default
+        t.World.Application.Device = DeviceKind.Desktop;
+        Assert.False(Haptics.CanVibrate);
+        t.Host.ConnectPad(canRumble: false);
+        t.Host.Step();
+        Assert.False(Haptics.CanVibrate);
+        t.Host.ConnectPad(canRumble: true);
+        t.Host.Step();
+        Assert.True(Haptics.CanVibrate);
+
+        Haptics.Initialize();
+        Haptics.Impulse(HapticImpulse.Selection);
+        Haptics.Impulse(HapticImpulse.Failure); // the later one of a frame wins
+        Assert.True(Haptics.TakePending(t.World, out var kind));
+        Assert.Equal(HapticImpulse.Failure, kind);
+        Assert.False(Haptics.TakePending(t.World, out _));
+        t.Host.ConnectPad(connected: false);
+        t.Host.Step();
+        Assert.False(Haptics.CanVibrate);
+    }
+
+    [Fact]
     public void The_social_SDK_starts_one_frame_later_and_reports_the_window_only_when_it_changes()
     {
         using var t = new TestHost();
