@@ -14,9 +14,9 @@ internal static class FrameRatio
 {
     public static int Run(string[] args)
     {
-        int rounds = IntOption(args, "--rounds", 100), frames = IntOption(args, "--frames", 200);
+        int rounds = Options.Int(args, "--rounds", 100), frames = Options.Int(args, "--frames", 200);
         bool withUi = !args.Contains("--no-ui");
-        bool level = StringOption(args, "--scene") == "level";
+        bool level = Options.String(args, "--scene") == "level";
         if (!args.Contains("--llvmpipe"))
         {
             // Read by Mesa when the context is created; the threaded wrapper crashes with no-op.
@@ -39,7 +39,7 @@ internal static class FrameRatio
         for (int i = 0; i < 120; i++) world.Step(1f / 60f);
         var bare = BareFrame.Capture(world, size => host.Fonts!.Face(size).Font);
         for (int i = 0; i < 120; i++) bare.Draw();
-        if (StringOption(args, "--capture") is { } folder) Capture(folder, world, bare);
+        if (Options.String(args, "--capture") is { } folder) Capture(folder, world, bare);
 
         var ours = new double[rounds];
         var theirs = new double[rounds];
@@ -92,18 +92,6 @@ internal static class FrameRatio
         Array.Sort(sorted);
         int n = sorted.Length;
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
-    }
-
-    private static string? StringOption(string[] args, string name)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
-    }
-
-    private static int IntOption(string[] args, string name, int fallback)
-    {
-        int i = Array.IndexOf(args, name);
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var v) && v > 0 ? v : fallback;
     }
 
     private static class Native

@@ -18,11 +18,13 @@ internal static class GameLevelScene
 
     public static void Register(World world) => GameContent.Register(world);
 
-    public static void PlayUntilSteady(World world)
+    /// <summary>Plays to the offered choice in frames of <paramref name="step"/> seconds (longer steps: fewer frames drawn).</summary>
+    public static void PlayUntilSteady(World world, float step = 1f / 60f)
     {
-        for (int i = 0; i < 30; i++) world.Step(1f / 60f);
+        int perSecond = (int)MathF.Round(1f / step);
+        for (int i = 0; i < perSecond / 2; i++) world.Step(step);
         SingletonBehaviour<GameManager>.Instance!.StartLevel();
         // The walk to the choice takes a few seconds of game time.
-        for (int i = 0; i < 60 * 12; i++) world.Step(1f / 60f);
+        for (int i = 0; i < perSecond * 12; i++) world.Step(step);
     }
 }

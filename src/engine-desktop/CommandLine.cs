@@ -15,10 +15,12 @@ internal sealed class CommandLine
     public (int Width, int Height)? WindowSize { get; private set; }
     /// <summary>Insets in pixels from the left, bottom, right and top edges.</summary>
     public (float Left, float Bottom, float Right, float Top)? SafeAreaInsets { get; private set; }
+    /// <summary>--quality: the render quality level to start at (a name of the engine's levels), in place of the renderer's choice.</summary>
+    public string? Quality { get; private set; }
     /// <summary>--help: print <see cref="Help"/> and run nothing.</summary>
     public bool HelpRequested { get; private set; }
 
-    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T, --size WxH, --help";
+    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T, --size WxH, --quality LEVEL, --help";
 
     /// <summary>The file type --screenshot writes.</summary>
     public const string ScreenshotExtension = ".png";
@@ -37,6 +39,8 @@ internal sealed class CommandLine
           --safe-area L,B,R,T  simulate screen insets: pixels from the left, bottom, right and top edges
           --size WxH           open the window W by H pixels (for example 1080x1920), at most the monitor's size;
                                without it the window takes 85 % of the desktop's height
+          --quality LEVEL      start at this render quality: {QualityNames} (the game lowers it
+                               by itself while frames are slow; without a GPU it starts one below the top)
           --help, -h           show this text and exit
 
         In the window: F11 toggles fullscreen, F12 saves a screenshot into <data>/screenshots/.
@@ -74,6 +78,10 @@ internal sealed class CommandLine
                     c.WindowSize = ParseSize(Value());
                     if (c.WindowSize is null) error ??= "--size needs the window's width and height in pixels: WxH (for example 1080x1920).";
                     break;
+                case "--quality":
+                    c.Quality = QualityName(Value());
+                    if (c.Quality is null) error ??= $"--quality needs one of: {QualityNames}.";
+                    break;
                 case "--safe-area":
                     c.SafeAreaInsets = ParseInsets(Value());
                     if (c.SafeAreaInsets is null) error ??= "--safe-area needs four insets in pixels: LEFT,BOTTOM,RIGHT,TOP (for example 0,34,0,44).";
@@ -90,6 +98,15 @@ internal sealed class CommandLine
             error = $"--screenshot writes {ScreenshotExtension} images; '{c.ScreenshotPath}' names another file type.";
         else if (c.FontPath is not null && !File.Exists(c.FontPath)) error = $"--font: no file at '{c.FontPath}'.";
         return error is null ? c : null;
+    }
+
+    private static string QualityNames => string.Join(", ", new QualityLevels().Names).ToLowerInvariant();
+
+    private static string? QualityName(string? text)
+    {
+        foreach (var name in new QualityLevels().Names)
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
+        return null;
     }
 
     private static string? Missing(string option, string what, ref string? error)

@@ -26,7 +26,8 @@ internal sealed partial class SceneRenderer
             Colors.Linear(ambient.SkyColor, ambient.Intensity), Colors.Linear(ambient.GroundColor, ambient.Intensity),
             ambient.Rim, cam.Transform.Position);
 
-        // The first casters the camera draws win when there are more than the shader takes.
+        // The first casters the camera draws win when there are more than the shader takes; a
+        // quality level that keeps fewer keeps the largest and darkest of those.
         casterCount = 0;
         var shadows = rs.Shadows;
         for (int i = 0; i < shadows.Count && casterCount < casters.Length; i++)
@@ -39,6 +40,7 @@ internal sealed partial class SceneRenderer
             casterOwners[casterCount] = s;
             casterCount++;
         }
+        KeepLargestCasters(quality.MaxShadows);
         shader.SetCasters(casters, casterStrength, casterCount);
 
         int pointCount = 0;
@@ -52,6 +54,25 @@ internal sealed partial class SceneRenderer
             pointCount++;
         }
         shader.SetPointLights(points, pointColors, pointCount);
+    }
+
+    /// <summary>Drops all but the <paramref name="max"/> casters of most weight (radius × strength), keeping their order.</summary>
+    private void KeepLargestCasters(int max)
+    {
+        while (casterCount > max)
+        {
+            int weakest = 0;
+            for (int i = 1; i < casterCount; i++)
+                if (casters[i].W * casterStrength[i] < casters[weakest].W * casterStrength[weakest]) weakest = i;
+            for (int i = weakest; i < casterCount - 1; i++)
+            {
+                casters[i] = casters[i + 1];
+                casterStrength[i] = casterStrength[i + 1];
+                casterOwners[i] = casterOwners[i + 1];
+            }
+            casterCount--;
+            casterOwners[casterCount] = null;
+        }
     }
 
     /// <summary>The caster slot of a renderer's own shadow, which must not shade the renderer itself.</summary>

@@ -1,6 +1,7 @@
 // Draws the 3D part of a frame: base cameras by depth, each followed by its overlay stack.
 // Every mesh goes through the one lit shader; effects follow the opaque and transparent meshes.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Engine.Desktop;
@@ -29,6 +30,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public void Draw(World world)
     {
+        ApplyQuality(world);
         var rs = RenderScene.Of(world);
         int count = SortBaseCameras(rs.Cameras);
         if (count == 0)
@@ -36,6 +38,13 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Raylib.ClearBackground(Colors.ToNative(EmptyScreen));
             return;
         }
+        bool scaledFrame = BeginScaled(world, out var viewport);
+        DrawCameras(world, rs, count);
+        if (scaledFrame) EndScaled(world, viewport);
+    }
+
+    private void DrawCameras(World world, RenderScene rs, int count)
+    {
         for (int i = 0; i < count; i++)
         {
             var cam = order[i];
@@ -109,9 +118,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private void DrawRenderers(RenderScene rs, Camera cam, bool transparent)
     {
-        var renderers = rs.Renderers;
+        var renderers = transparent ? CollectionsMarshal.AsSpan(rs.Renderers) : OpaqueOrder(rs.Renderers, cam);
         BeginMeshes();
-        for (int i = 0; i < renderers.Count; i++)
+        for (int i = 0; i < renderers.Length; i++)
         {
             var r = renderers[i];
             var mesh = r.Mesh;
@@ -127,6 +136,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             }
         }
         EndMeshes();
+        // The order keeps no renderer alive past its frame.
+        if (!transparent) Array.Clear(nearest, 0, renderers.Length);
     }
 
     /// <summary>Starts a run of <see cref="DrawMesh"/> calls; nothing else may draw until <see cref="EndMeshes"/>.</summary>
@@ -154,6 +165,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         effects.Dispose();
+        ReleaseScaled();
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
         shader.Dispose();

@@ -63,6 +63,7 @@ internal sealed partial class DesktopHost
         fonts = new FontLibrary(World.Log, line.FontPath, options.ExtraGlyphs);
         World.TextMeasurer = fonts;
         scene = new SceneRenderer(World.Log);
+        scene.ChooseStartLevel(World, line.Quality);
         ui = new UiRenderer(fonts, World.Log);
         audio = new DesktopAudio(World.Log);
         screenshots = new Screenshots(World.Log, shotsFolder, line.ScreenshotPath is null ? null : Path.GetFullPath(line.ScreenshotPath), World.Application.ProductName);

@@ -14,6 +14,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--data-dir", "--data-dir")]
     [InlineData("--screenshot", "--screenshot", "out.gif", "--frames", "1")]
     [InlineData("--size", "--size", "1080by1920")]
+    [InlineData("--quality needs one of: low, medium, high", "--quality", "ultra")]
     public void A_bad_option_gives_one_error_line_and_exit_code_2(string fragment, params string[] args)
     {
         var r = ShowcaseProcess.RunWithoutDisplay(args);

@@ -9,11 +9,16 @@ public sealed class ShowcaseWindowTests : IDisposable
     private const int Frames = 30;
     private readonly string data = Directory.CreateTempSubdirectory("showcase-window-").FullName;
 
-    [Fact]
-    public void A_captured_frame_shows_lit_shaded_objects_the_room_and_readable_ui_text()
+    // Every render quality keeps the look: the lowest shades the 3D picture smaller and stretches
+    // it over the window, which must land upright and in place under the sharp UI.
+    [Theory]
+    [InlineData("high")]
+    [InlineData("medium")]
+    [InlineData("low")]
+    public void A_captured_frame_shows_lit_shaded_objects_the_room_and_readable_ui_text(string quality)
     {
         var png = Path.Combine(data, "frame.png");
-        var r = ShowcaseProcess.RunInWindow("--size", "540x960", "--screenshot", png, "--frames", Frames.ToString(), "--data-dir", data);
+        var r = ShowcaseProcess.RunInWindow("--size", "540x960", "--screenshot", png, "--frames", Frames.ToString(), "--data-dir", data, "--quality", quality);
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Error}");
         var image = PngImage.Read(png);
         Assert.Equal((540, 960), (image.Width, image.Height));
