@@ -48,7 +48,7 @@ public class DesktopFrameBenchmarks
             SetNative("GALLIUM_THREAD", "0");
         }
         var data = Directory.CreateTempSubdirectory("bench-desktop-").FullName;
-        var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
+        var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960", "--quality", "high"], out _)!;
         host = new DesktopHost(new WorldOptions { DataDirectory = data, StartupAssemblies = [] }, new LaunchOptions { ProductName = "CatStreamBench", Title = "bench" }, line);
         if (host.Open(out _) is { } error) throw new InvalidOperationException(error);
         var world = host.World;

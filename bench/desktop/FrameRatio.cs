@@ -24,7 +24,7 @@ internal static class FrameRatio
             Native.SetEnv("GALLIUM_THREAD", "0");
         }
         var data = Directory.CreateTempSubdirectory("frame-ratio-").FullName;
-        var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
+        var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960", "--quality", "high"], out _)!;
         var worldOptions = level ? GameLevelScene.Options(data) : new WorldOptions { DataDirectory = data, StartupAssemblies = [] };
         using var host = new DesktopHost(worldOptions, new LaunchOptions { ProductName = "CatStreamBench", Title = "frame ratio" }, line);
         if (host.Open(out _) is { } error) { Console.Error.WriteLine("error: " + error); return 1; }
@@ -94,7 +94,7 @@ internal static class FrameRatio
         return n % 2 == 1 ? sorted[n / 2] : (sorted[n / 2 - 1] + sorted[n / 2]) / 2;
     }
 
-    private static class Native
+    internal static class Native
     {
         private const int ClockThreadCpuTime = 3;
 

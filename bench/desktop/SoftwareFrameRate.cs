@@ -18,8 +18,8 @@ internal static class SoftwareFrameRate
         int rounds = Options.Int(args, "--rounds", 15), frames = Options.Int(args, "--frames", 60);
         var data = Directory.CreateTempSubdirectory("software-fps-").FullName;
         var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
-        using var host = new DesktopHost(GameLevelScene.Options(data), new LaunchOptions { Title = "software fps" }, line);
-        if (host.Open() is { } error) { Console.Error.WriteLine("error: " + error); return 1; }
+        using var host = new DesktopHost(GameLevelScene.Options(data), new LaunchOptions { ProductName = "CatStreamBench", Title = "software fps" }, line);
+        if (host.Open(out _) is { } error) { Console.Error.WriteLine("error: " + error); return 1; }
         var world = host.World;
         GameLevelScene.Register(world);
         world.Boot();
@@ -37,7 +37,8 @@ internal static class SoftwareFrameRate
         var fps = new double[levels.Length][];
         var cores = new double[levels.Length][];
         var cpuMs = new double[levels.Length][];
-        for (int l = 0; l < levels.Length; l++) { fps[l] = new double[rounds]; cores[l] = new double[rounds]; cpuMs[l] = new double[rounds]; }
+        var mainMs = new double[levels.Length][];
+        for (int l = 0; l < levels.Length; l++) { fps[l] = new double[rounds]; cores[l] = new double[rounds]; cpuMs[l] = new double[rounds]; mainMs[l] = new double[rounds]; }
         var process = Process.GetCurrentProcess();
         for (int r = 0; r < rounds; r++)
         {
@@ -49,24 +50,28 @@ internal static class SoftwareFrameRate
                 for (int i = 0; i < 5; i++) held.Step();
                 process.Refresh();
                 var cpu0 = process.TotalProcessorTime;
+                double main0 = FrameRatio.Native.ThreadCpuSeconds();
                 var clock = Stopwatch.StartNew();
                 for (int i = 0; i < frames; i++) held.Step();
                 double wall = clock.Elapsed.TotalSeconds;
+                double main = FrameRatio.Native.ThreadCpuSeconds() - main0;
                 process.Refresh();
                 double cpu = (process.TotalProcessorTime - cpu0).TotalSeconds;
                 fps[l][r] = frames / wall;
                 cores[l][r] = cpu / wall;
                 cpuMs[l][r] = cpu * 1000 / frames;
+                mainMs[l][r] = main * 1000 / frames;
             }
         }
 
-        Console.WriteLine($"level 1 of the game, its choice offered, 540 x 960, {Renderer()}");
+        var scene = RenderScene.Of(world);
+        Console.WriteLine($"level 1 of the game, its choice offered, 540 x 960, {scene.Renderers.Count} mesh renderers, {scene.Shadows.Count} soft-shadow casters; {Renderer()}");
         Console.WriteLine($"rounds: {rounds} x {frames} frames per quality level, levels alternating; medians of rounds (min-max)");
         Console.WriteLine($"load average at the end: {LoadAverage()}");
         for (int l = 0; l < levels.Length; l++)
         {
             string name = world.Quality.Names[levels[l]];
-            Console.WriteLine($"{name,-8} {Median(fps[l]),6:F1} fps ({fps[l].Min():F1}-{fps[l].Max():F1})   {Median(cores[l]),5:F2} cores ({cores[l].Min():F2}-{cores[l].Max():F2})   {1000 / Median(fps[l]),6:F1} ms per frame   {Median(cpuMs[l]),6:F1} ms CPU per frame");
+            Console.WriteLine($"{name,-8} {Median(fps[l]),6:F1} fps ({fps[l].Min():F1}-{fps[l].Max():F1})   {Median(cores[l]),5:F2} cores ({cores[l].Min():F2}-{cores[l].Max():F2})   {1000 / Median(fps[l]),6:F1} ms per frame   {Median(cpuMs[l]),6:F1} ms CPU per frame, {Median(mainMs[l]),5:F1} of it the main thread's");
         }
         return 0;
     }

@@ -51,7 +51,7 @@ public class GameFrameBenchmarks
             // The no-op back end needs Mesa's threaded wrapper off (see DesktopFrameBenchmarks).
             SetNative("GALLIUM_NOOP", "true");
             SetNative("GALLIUM_THREAD", "0");
-            var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960"], out _)!;
+            var line = Engine.Desktop.CommandLine.Parse(["--size", "540x960", "--quality", "high"], out _)!;
             var desktop = new DesktopHost(options, new LaunchOptions { ProductName = "CatStreamBench", Title = "bench" }, line);
             if (desktop.Open(out _) is { } error) throw new InvalidOperationException(error);
             (world, host) = (desktop.World, desktop);
