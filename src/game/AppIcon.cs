@@ -8,6 +8,8 @@ internal static class AppIcon
     public const string OPTION = "--write-icon";
     public const int SIZE = 256;
 
+    public static readonly string Help = $"  {OPTION} FILE.png  write the game's icon ({SIZE} x {SIZE}) to FILE.png and exit";
+
     /// <summary>The exit code when <paramref name="args"/> ask for the icon; null to launch the game.</summary>
     public static int? Run(string[] args)
     {

@@ -15,7 +15,7 @@ return Launcher.Run(args, new LaunchOptions
     NarrowestAspect = 9f / 21f,
     WidestAspect = 3f / 4f,
     ReadGameOptions = (string[] all, out string? error) => levelTemplate.Read(all, out error) is { } rest ? autoplay.ReadOptions(rest, out error) : null,
-    GameOptionsHelp = AutoplayOptions.Help + "\n" + LevelTemplateOption.Help + "\n" + AutoplayOptions.ScratchHelp,
+    GameOptionsHelp = AutoplayOptions.Help + "\n" + LevelTemplateOption.Help + "\n" + AppIcon.Help + "\n" + AutoplayOptions.ScratchHelp,
     PlaysOnScratchData = () => autoplay.Playing || levelTemplate.Path is not null,
     RegisterContent = world =>
     {

@@ -9,7 +9,7 @@ public class AutoplayCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    private static (int Code, string Output, string Error) RunGame(params string[] args) => RunGameAt(null, args);
+    internal static (int Code, string Output, string Error) RunGame(params string[] args) => RunGameAt(null, args);
 
     private static (int Code, string Output, string Error) RunGameAt(string? home, params string[] args)
     {
