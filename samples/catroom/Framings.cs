@@ -9,6 +9,9 @@ internal static class Framings
 {
     private readonly record struct Moment(RoomSpots.Spot Cat, string CatState, string HumanState, Vector3 Distances, Vector3 Offsets, RoomSpots.Spot? Human = null);
 
+    /// <summary>The names shot:NAME takes.</summary>
+    public static IEnumerable<string> Names => Moments.Keys;
+
     private static readonly Dictionary<string, Moment> Moments = new()
     {
         ["l1-start"] = new(RoomSpots.CatOnCouch, "Idle", "Sit", new(0, 0.25f, 1.25f), new(0, 0.5f, 0)),

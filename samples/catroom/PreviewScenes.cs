@@ -7,6 +7,33 @@ namespace CatRoom;
 
 public static class PreviewScenes
 {
+    /// <summary>The kinds of view --view takes.</summary>
+    public const string Views = "couch, room, cats, smoke, cat:STATE, human:STATE, face:N, look:X,Y,Z,AX,AY,AZ, shot:NAME";
+
+    /// <summary>Null when <paramref name="view"/> names a view; else one line saying what it may be.</summary>
+    public static string? Check(string view)
+    {
+        string what = view.Contains(':') ? view[..view.IndexOf(':')] : view;
+        string arg = view.Contains(':') ? view[(view.IndexOf(':') + 1)..] : "";
+        string[] humanStates = Array.ConvertAll(HumanAnimations.Triggers, t => t.Trigger);
+        string[] shots = [.. Framings.Names];
+        return what switch
+        {
+            "couch" or "room" or "cats" or "smoke" when arg.Length == 0 => null,
+            "cat" when Array.IndexOf(CatAnimations.Triggers, arg) >= 0 => null,
+            "cat" => $"--view cat:STATE takes one of {string.Join(", ", CatAnimations.Triggers)}.",
+            "human" when Array.IndexOf(humanStates, arg) >= 0 => null,
+            "human" => $"--view human:STATE takes one of {string.Join(", ", humanStates)}.",
+            "face" when int.TryParse(arg, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) => null,
+            "face" => "--view face:N takes the number of one of the face's blend shapes (face:2, face:3).",
+            "look" when Array.TrueForAll(arg.Split(','), v => float.TryParse(v, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)) && arg.Split(',').Length == 6 => null,
+            "look" => "--view look:X,Y,Z,AX,AY,AZ takes six numbers: where the camera stands and what it looks at.",
+            "shot" when Array.IndexOf(shots, arg) >= 0 => null,
+            "shot" => $"--view shot:NAME takes one of {string.Join(", ", shots)}.",
+            _ => $"--view: no view \"{view}\"; the views are {Views}.",
+        };
+    }
+
     public static void Register(World world, string view)
     {
         RootContent.Register(world.Assets);

@@ -16,8 +16,22 @@ string view = "couch";
 var rest = new List<string>();
 for (int i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--view" && i + 1 < args.Length) view = args[++i];
-    else rest.Add(args[i]);
+    if (args[i] != "--view")
+    {
+        rest.Add(args[i]);
+        continue;
+    }
+    if (i + 1 >= args.Length)
+    {
+        Console.Error.WriteLine($"error: --view needs a view: {CatRoom.PreviewScenes.Views}.");
+        return Launcher.ExitUsage;
+    }
+    view = args[++i];
+    if (CatRoom.PreviewScenes.Check(view) is { } error)
+    {
+        Console.Error.WriteLine("error: " + error);
+        return Launcher.ExitUsage;
+    }
 }
 
 return Launcher.Run(rest.ToArray(), new LaunchOptions
@@ -26,4 +40,5 @@ return Launcher.Run(rest.ToArray(), new LaunchOptions
     ProductName = "CatRoomPreview",
     GameAssembly = typeof(CatModel).Assembly,
     RegisterContent = world => CatRoom.PreviewScenes.Register(world, view),
+    GameOptionsHelp = $"the preview's own option:\n  --view NAME          what to look at: {CatRoom.PreviewScenes.Views}",
 });

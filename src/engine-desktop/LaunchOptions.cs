@@ -27,6 +27,9 @@ public sealed class LaunchOptions
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
 
+    /// <summary>The window's icon, painted when the window opens; null: the desktop's default.</summary>
+    public Func<Texture>? Icon { get; init; }
+
     /// <summary>
     /// The widest and narrowest shapes (width over height) the game lays itself out for; a window
     /// outside them shows the game at the nearest shape between black bars. 0: no bound.

@@ -11,6 +11,7 @@ return Launcher.Run(args, new LaunchOptions
     Title = "Cat Stream",
     ProductName = "CatStream",
     GameAssembly = typeof(GameContent).Assembly,
+    Icon = () => OverlaySprites.CatAvatar.Texture,
     // Laid out for phones, from the narrowest to a tablet's 3:4; a landscape window shows bars.
     NarrowestAspect = 9f / 21f,
     WidestAspect = 3f / 4f,

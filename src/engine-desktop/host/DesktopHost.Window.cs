@@ -98,7 +98,28 @@ internal sealed partial class DesktopHost
             Raylib.SetWindowPosition((int)origin.X + Math.Max(0, (monitorWidth - windowedSize.Width) / 2), (int)origin.Y + Math.Max(0, (monitorHeight - windowedSize.Height) / 2));
         }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        SetIcon();
         return null;
+    }
+
+    private unsafe void SetIcon()
+    {
+        Engine.Texture? icon;
+        try { icon = options.Icon?.Invoke(); }
+        catch (Exception e)
+        {
+            World.Log.Exception(e, "Window icon");
+            return;
+        }
+        if (icon is null || icon.Width <= 0 || icon.Height <= 0) return;
+        var pixels = icon.Pixels;
+        int row = icon.Width * 4;
+        if (pixels.Length < row * icon.Height) return;
+        // Engine textures keep their rows bottom first; an icon's go top first.
+        var flipped = new byte[pixels.Length];
+        for (int y = 0; y < icon.Height; y++) Array.Copy(pixels, (icon.Height - 1 - y) * row, flipped, y * row, row);
+        fixed (byte* data = flipped)
+            Raylib.SetWindowIcon(new Raylib_cs.Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     // Every frame draws into the view alone, in framebuffer pixels: the native library's own
