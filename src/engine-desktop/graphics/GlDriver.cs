@@ -1,5 +1,5 @@
 // The few GL calls the native library does not wrap: the driver's name, multisampling on and off,
-// and the viewport in place. All are GL 1.1 entry points, which the platform's GL library exports
+// the viewport in place and the largest one the driver draws. All are GL 1.1 entry points, which the platform's GL library exports
 // by name (no extension loader needed); where that library cannot be found they do nothing.
 using System.Runtime.InteropServices;
 
@@ -7,7 +7,7 @@ namespace Engine.Desktop;
 
 internal static unsafe class GlDriver
 {
-    private const int GlRenderer = 0x1F01, GlMultisample = 0x809D, GlViewport = 0x0BA2;
+    private const int GlRenderer = 0x1F01, GlMultisample = 0x809D, GlViewport = 0x0BA2, GlMaxViewportDims = 0x0D3A;
 
     private static readonly delegate* unmanaged<int, void> enable, disable;
     private static readonly delegate* unmanaged<int, int*, void> getIntegers;
@@ -72,5 +72,14 @@ internal static unsafe class GlDriver
         getIntegers(GlViewport, v);
         (x, y, width, height) = (v[0], v[1], v[2], v[3]);
         return width > 0 && height > 0;
+    }
+
+    /// <summary>The largest viewport of the current context, or (0, 0) when the driver cannot be asked.</summary>
+    public static (int Width, int Height) MaxViewport()
+    {
+        if (getIntegers == null) return (0, 0);
+        int* dims = stackalloc int[2];
+        getIntegers(GlMaxViewportDims, dims);
+        return (dims[0], dims[1]);
     }
 }

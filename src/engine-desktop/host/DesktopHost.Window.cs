@@ -78,7 +78,7 @@ internal sealed partial class DesktopHost
         int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
         if (line.WindowSize is var (w, h))
         {
-            var (glWidth, glHeight) = GlLimits.MaxViewport();
+            var (glWidth, glHeight) = GlDriver.MaxViewport();
             if (monitorWidth > 0 && (w > monitorWidth || h > monitorHeight))
                 return $"--size {w}x{h} is larger than the monitor ({monitorWidth}x{monitorHeight}).";
             if (glWidth > 0 && (w > glWidth || h > glHeight))
