@@ -166,6 +166,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         effects.Dispose();
         ReleaseScaled();
+        DisposeFlat();
         GpuMeshes.ReleaseAll();
         GpuTextures.ReleaseAll();
         shader.Dispose();

@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture, IDisposable
+internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture, IVisibilityProbe, IDisposable
 {
     private readonly LaunchOptions options;
     private readonly CommandLine line;
@@ -113,6 +113,7 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
             EndFrame();
         }
         screenshots!.AfterSwap();
+        MeasureVisibility(world);
     }
 
     // The native library's end of frame (swap, wait, poll) in its parts, so the input can see

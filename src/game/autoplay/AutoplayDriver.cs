@@ -4,6 +4,8 @@
 // button's rectangle on the screen. It prints one line per level and quits with 0, or prints
 // where it got stuck and quits with 3. A fault inside its own routine (a start that failed under
 // it, say) ends that routine, so the frame hook watches it from outside and quits with 3 too.
+// With screenshots it also prints, per key frame, the share of the picture where the cat shows
+// (not behind furniture, not under the UI).
 using System.Collections;
 using System.Diagnostics;
 using System.Globalization;
@@ -183,10 +185,20 @@ internal sealed class AutoplayDriver : Behaviour
         pointer.ReleasePointer(r.Center);
     }
 
+    // With the picture goes how much of the cat it shows, printed once the frame is drawn.
     private void Shoot(int level, string moment)
     {
         if (screenshotFolder is null || SceneObject.World.Host is not IFrameCapture capture) return;
-        capture.CaptureNextFrame(Path.Combine(screenshotFolder, string.Create(CultureInfo.InvariantCulture, $"{level}-{moment}.png")));
+        string shot = string.Create(CultureInfo.InvariantCulture, $"{level}-{moment}");
+        capture.CaptureNextFrame(Path.Combine(screenshotFolder, shot + ".png"));
+        if (SceneObject.World.Host is IVisibilityProbe probe && SceneObject.FindFirst<Level>()?.cat is { } cat && !cat.IsNone())
+            probe.MeasureNextFrame(cat.Transform, share => PrintVisible(shot, share));
+    }
+
+    private void PrintVisible(string shot, float share)
+    {
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"shot={shot} cat={share * 100f:0.00}%"));
+        output.Flush();
     }
 
     private void Stuck(string where) => QuitStuck("error: autoplay stuck at " + where + ".");

@@ -14,6 +14,7 @@ internal sealed class AutoplayOptions
           --autoplay CHOICES   play by itself: CHOICES is one option per level, 1 or 2, comma-separated
                                (for example 2,1); prints one line per level and exits 0, or 3 when stuck
           --screenshots DIR    with --autoplay in the window: write <n>-menu, -choice, -act and -end.png into DIR
+                               and print, per key frame, the share of the picture that shows the cat
           --frame-times        with --autoplay: after each level's line, its frames and the slowest of them
                                (wall clock, its load included); at the end, game and wall seconds played
         """;

@@ -162,7 +162,7 @@ internal sealed class StreamChat : UiBehaviour
     private void FitBubble(Row row)
     {
         var measurer = SceneObject.World.TextMeasurer;
-        float width = MathF.Max(measurer.Measure(row.name.Chars, row.name.FontSize).X, measurer.Measure(row.message.Chars, row.message.FontSize).X);
+        float width = MathF.Max(measurer.Measure(row.name.Chars, row.name.FontSize).X, measurer.Measure(row.message.Chars, row.message.ResolvedFontSize).X);
         var size = row.bubble.RectTransform.SizeOffset;
         row.bubble.RectTransform.SizeOffset = new Vector2(MathF.Min(maxBubbleWidth, width + 2f * bubblePadding), size.Y);
     }

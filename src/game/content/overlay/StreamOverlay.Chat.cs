@@ -5,18 +5,22 @@ using Engine;
 
 internal static partial class StreamOverlay
 {
-    private const float CHAT_WIDTH = 580f;
+    private const float CHAT_WIDTH = 620f;
     private const float CHAT_BOTTOM = 600f;
-    private const float CHAT_ROW_PITCH = 86f;
+    private const float CHAT_ROW_PITCH = 102f;
     private const int CHAT_VISIBLE_ROWS = 4;
-    private const float AVATAR_SIZE = 52f;
+    private const float AVATAR_SIZE = 60f;
     private const int HEART_POOL = 24;
+    private const float MESSAGE_SIZE = 42f;
 
     private static StreamChat BuildChat(RectTransform panel)
     {
         var area = UiBuilder.Element(panel, "Chat");
         area.Place(Vector2.Zero, new Vector2(SIDE_MARGIN, CHAT_BOTTOM), new Vector2(CHAT_WIDTH, CHAT_ROW_PITCH * (CHAT_VISIBLE_ROWS + 0.6f)));
         area.SceneObject.AddComponent<RectClip>();
+        var group = area.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksPointerHits = false;
+        area.SceneObject.AddComponent<FadeOnLevelEnd>().group = group;
         var chat = area.SceneObject.AddComponent<StreamChat>();
         chat.script = ChatScript.Create();
         chat.rowPitch = CHAT_ROW_PITCH;
@@ -36,15 +40,20 @@ internal static partial class StreamOverlay
 
         row.avatar = Decor(root, "Avatar", OverlaySprites.Dot, Color.White);
         row.avatar.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(AVATAR_SIZE, AVATAR_SIZE));
-        row.initial = Text(row.avatar.Transform, "Initial", "", 29, TextAlign.Center, OverlayPalette.PromptText);
+        row.initial = Text(row.avatar.Transform, "Initial", "", 33, TextAlign.Center, OverlayPalette.PromptText);
         row.initial.RectTransform.Stretch();
 
         row.bubble = Decor(root, "Bubble", DefaultLook.ButtonSprite, OverlayPalette.ChatBubble);
         row.bubble.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(AVATAR_SIZE + 12f, 0), new Vector2(300, CHAT_ROW_PITCH - 10f));
-        row.name = Text(row.bubble.Transform, "Name", "", 25, TextAlign.Left, Color.White);
-        row.name.RectTransform.Place(new Vector2(0, 1), new Vector2(18, -5), new Vector2(CHAT_WIDTH, 32));
-        row.message = Text(row.bubble.Transform, "Message", "", 31, TextAlign.Left, OverlayPalette.Text);
-        row.message.RectTransform.Place(new Vector2(0, 0), new Vector2(18, 5), new Vector2(CHAT_WIDTH, 40));
+        // Sized to be read on a phone held at arm's length; the longest comments shrink a little to
+        // keep to one line in the widest bubble.
+        row.name = Text(row.bubble.Transform, "Name", "", 29, TextAlign.Left, Color.White);
+        row.name.RectTransform.Place(new Vector2(0, 1), new Vector2(18, -5), new Vector2(CHAT_WIDTH, 36));
+        row.message = Text(row.bubble.Transform, "Message", "", MESSAGE_SIZE, TextAlign.Left, OverlayPalette.Text);
+        row.message.RectTransform.Place(new Vector2(0, 0), new Vector2(18, 5), new Vector2(CHAT_WIDTH - AVATAR_SIZE - 12f - 36f, 46));
+        row.message.AutoSize = true;
+        row.message.MinFontSize = 34f;
+        row.message.MaxFontSize = MESSAGE_SIZE;
         return row;
     }
 

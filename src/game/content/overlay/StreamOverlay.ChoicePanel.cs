@@ -11,6 +11,7 @@ internal static partial class StreamOverlay
     private const float CHOICE_GAP = 30f;
     private const float PROMPT_HEIGHT = 84f;
     private const float BUTTON_DEPTH = 12f;
+    private const float SHINE_TOP = 9f, SHINE_HEIGHT = 26f;
 
     private static void BuildChoicePanel(RectTransform safe, UIManager overlay)
     {
@@ -33,8 +34,8 @@ internal static partial class StreamOverlay
     }
 
     /// <summary>
-    /// A button with a darker base under it, a soft shine on its upper half and an auto-sized
-    /// label, and on a desktop the key that picks it in a small chip at its top corner; returns the label.
+    /// A button with a darker base under it, a soft shine along its top and an auto-sized label,
+    /// and on a desktop the key that picks it in a small chip at its top corner; returns the label.
     /// </summary>
     private static Label ChoiceButton(RectTransform panel, string name, Vector2 corner, float width, Color face, Color shadow, float breathPeriod, string key)
     {
@@ -54,18 +55,21 @@ internal static partial class StreamOverlay
         // The choices are what the player is here for: the focus goes to them before the corner buttons.
         button.FocusPriority = 1;
         image.SceneObject.AddComponent<PressFeedback>();
-        var shine = Decor(image.Transform, "Shine", DefaultLook.PanelSprite, OverlayPalette.Shine);
-        shine.RectTransform.Stretch(16, (CHOICE_BUTTON_HEIGHT - BUTTON_DEPTH) * 0.58f, 16, 10);
+        // The shine is a narrow band along the top edge, above the label's lines, so a label of two
+        // lines never has it running through its first.
+        var shine = Decor(image.Transform, "Shine", OverlaySprites.Capsule, OverlayPalette.Shine);
+        shine.RectTransform.Stretch(22, CHOICE_BUTTON_HEIGHT - BUTTON_DEPTH - SHINE_TOP - SHINE_HEIGHT, 22, SHINE_TOP);
 
         var label = Text(image.Transform, name + " Label", "", 60, TextAlign.Center, Color.White);
-        label.RectTransform.Stretch(28, 18, 28, 18);
+        float labelTop = SHINE_TOP + SHINE_HEIGHT + 4f;
+        label.RectTransform.Stretch(28, 16, 28, labelTop);
         label.Wrap = true;
         label.AutoSize = true;
         label.MinFontSize = 32;
         label.MaxFontSize = 66;
         if (Application.Device == DeviceKind.Desktop)
         {
-            label.RectTransform.Stretch(72, 18, 72, 18);
+            label.RectTransform.Stretch(72, 16, 72, labelTop);
             KeyHint(image.Transform, key, corner.X);
         }
         return label;
