@@ -109,8 +109,33 @@ internal abstract class Level : Behaviour, ILevelStartPose
     /// <summary>Fails the level after <paramref name="seconds"/> of game time.</summary>
     protected void FailAfter(float seconds) => Delay(seconds, Fail);
 
-    private static readonly Action Complete = static () => GameFlow.CompleteLevel(0f);
-    private static readonly Action Fail = static () => GameFlow.FailLevel(0f);
+    private void Complete() => End(completedEnding, GameFlow.CompleteLevel);
+
+    private void Fail() => End(failedEnding, GameFlow.FailLevel);
+
+    /// <summary>How the follow camera frames the cat under the end menu: distances, look angle, offsets.</summary>
+    public readonly record struct EndFraming(Vector3 Distances, float LookAngle, Vector3 Offsets);
+
+    /// <summary>The framing cut to as the level completes or fails; none keeps the act's own.</summary>
+    public EndFraming? completedEnding, failedEnding;
+
+    /// <summary>The smoothing time of the end cut: quick, so the end menu opens on the new framing.</summary>
+    public const float END_CUT_SMOOTH = 0.05f;
+
+    // The end menu covers the top and the bottom of the screen; where an act's framing leaves the
+    // cat behind furniture or off-centre, the level's template gives a framing to cut to.
+    private void End(EndFraming? ending, Action<float> end)
+    {
+        if (ending is { } e && CameraController.instance is { } camera && !camera.IsNone())
+        {
+            camera.SetValues(e.Distances.X, e.Distances.Y, e.Distances.Z, e.LookAngle);
+            camera.SetOffset(e.Offsets.X, e.Offsets.Y, e.Offsets.Z);
+            camera.positionSmooth = END_CUT_SMOOTH;
+            camera.rotationSmooth = 10f;
+        }
+        if (!Overlay.IsNone()) Overlay.EndStream();
+        end(0f);
+    }
 
     /// <summary>Instantiates the human and the cat and finds the level's anchors.</summary>
     protected void Construct()

@@ -37,6 +37,8 @@ internal sealed class StreamChat : UiBehaviour
     // Authored by the overlay's template.
     public Row[] rows = [];
     public Script script = new();
+    /// <summary>The chat column's own group, faded out when the stream ends.</summary>
+    public CanvasGroup? group;
     /// <summary>The choice panel: when it starts to show, the chat turns to the choice.</summary>
     public CanvasGroup? choicePanel;
     /// <summary>Height of a row plus the gap to the next, in canvas units.</summary>
@@ -78,6 +80,12 @@ internal sealed class StreamChat : UiBehaviour
         CurrentMood = change > 0 ? Mood.Hype : Mood.Bored;
         burst = change > 0 ? 4 : 2;
         untilNext = 0.15f;
+    }
+
+    /// <summary>The stream is over: the chat fades out (in real time) and leaves the screen to the end menu.</summary>
+    public void FadeOut(float seconds)
+    {
+        if (group.Exists()) group!.TweenAlpha(0f, seconds).SetUpdate(realTime: true);
     }
 
     protected override void OnFrame()

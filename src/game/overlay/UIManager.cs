@@ -76,6 +76,9 @@ internal sealed partial class UIManager : Behaviour
         React(x);
     }
 
+    /// <summary>The level has ended: the chat fades, so it never scrolls on under the end menu's buttons.</summary>
+    public void EndStream() => chat?.FadeOut(PANEL_FADE_DURATION);
+
     /// <summary>Fades a panel in (true) or out (false) over 0.3 s.</summary>
     public void AppearPanel(CanvasGroup panel, bool value) => panel.TweenAlpha(value ? 1f : 0f, PANEL_FADE_DURATION);
 

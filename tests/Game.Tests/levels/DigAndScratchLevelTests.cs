@@ -20,7 +20,7 @@ public class DigAndScratchLevelTests
         play.Game.Host.StepSeconds(0.4f);
         Assert.Equal((new Vector3(-1f, 1f, 1.8f), new Vector3(-0.2f, 0f, 0.1f), 190f, false), PizzaLevelTests.Framing(camera));
         bool dug = false;
-        Assert.True(play.Game.Host.StepUntil(() => (dug |= soil.Active) && (play.Completed || play.Failed), 30 * 60));
+        Assert.True(play.StepUntilEnd(() => dug |= soil.Active, 30f));
         float end = play.Now;
 
         Assert.True(play.Completed);
@@ -34,8 +34,12 @@ public class DigAndScratchLevelTests
         // where the framing's formula puts it, not where a distance of +1 would.
         var goal = Goal(cat.Position, -1f, 1f, 1.8f, 190f, new Vector3(-0.2f, 0f, 0.1f));
         var mirrored = Goal(cat.Position, 1f, 1f, 1.8f, 190f, new Vector3(-0.2f, 0f, 0.1f));
-        Assert.True(Vector3.Distance(goal, camera.Transform.Position) < 0.2f, $"camera at {camera.Transform.Position}, framing goal {goal}");
-        Assert.True(Vector3.Distance(mirrored, camera.Transform.Position) > 1.5f);
+        Assert.Equal((new Vector3(-1f, 1f, 1.8f), new Vector3(-0.2f, 0f, 0.1f), 190f, false), play.ActFraming);
+        Assert.True(Vector3.Distance(goal, play.ActCameraPosition) < 0.2f, $"camera at {play.ActCameraPosition}, framing goal {goal}");
+        Assert.True(Vector3.Distance(mirrored, play.ActCameraPosition) > 1.5f);
+        // As the menu opens, the camera cuts to the level's end framing, over the pot's rim.
+        var ending = play.Level.completedEnding!.Value;
+        Assert.Equal((ending.Distances, ending.Offsets, ending.LookAngle, false), PizzaLevelTests.Framing(camera));
     }
 
     [Fact]
@@ -64,7 +68,7 @@ public class DigAndScratchLevelTests
         float chose = play.Choose(2);
         var couch = play.Level.SceneObject.GetComponentsInChildren<ActSpot>().Single(s => s.Name == "Couch Arm Fibres");
         bool shed = false;
-        Assert.True(play.Game.Host.StepUntil(() => (shed |= couch.Active) && (play.Completed || play.Failed), 40 * 60));
+        Assert.True(play.StepUntilEnd(() => shed |= couch.Active, 40f));
         float end = play.Now;
 
         Assert.True(play.Completed);
@@ -74,7 +78,7 @@ public class DigAndScratchLevelTests
         Assert.InRange(death - angry, 2.97f, 3.05f);
         Assert.InRange(end - angry, 6.97f, 7.05f);
         Assert.Equal(["Idle", "Walk", "Angry", "Idle"], play.HumanTriggers.Where(t => t.Time >= chose).Select(t => t.Trigger));
-        Assert.Equal((new Vector3(3f, 2f, 0f), new Vector3(-0.5f, 1f, 0f), -180f, false), PizzaLevelTests.Framing(play.Camera));
+        Assert.Equal((new Vector3(3f, 2f, 0f), new Vector3(-0.5f, 1f, 0f), -180f, false), play.ActFraming);
         Assert.True(Vector3.Distance(play.Spots.catVasePositionTwo!.Position, play.Level.cat!.Transform.Position) < 0.01f);
     }
 

@@ -105,9 +105,27 @@ internal sealed class LevelSession : IDisposable
     /// <summary>Steps until the level's end menu shows; returns the game time it showed at.</summary>
     public float WaitForEnd(float seconds = 30f)
     {
-        Assert.True(Game.Host.StepUntil(() => Completed || Failed, (int)(seconds * 60)), "the level ended");
+        Assert.True(StepUntilEnd(static () => true, seconds), "the level ended");
         return Now;
     }
+
+    /// <summary>Steps until the end menu shows and <paramref name="also"/> (asked every frame) has held.</summary>
+    public bool StepUntilEnd(Func<bool> also, float seconds) => Game.Host.StepUntil(() =>
+    {
+        bool ended = Completed || Failed;
+        if (!ended)
+        {
+            ActFraming = PizzaLevelTests.Framing(Camera);
+            ActCameraPosition = Camera.Transform.Position;
+        }
+        return also() && ended;
+    }, (int)(seconds * 60));
+
+    /// <summary>The camera's framing on the last frame before the end menu showed: the act's, before the end cut.</summary>
+    public (Vector3 Distances, Vector3 Offsets, float LookAngle, bool RotateWithTarget) ActFraming { get; private set; }
+
+    /// <summary>Where the camera stood on the last frame before the end menu showed.</summary>
+    public Vector3 ActCameraPosition { get; private set; }
 
     /// <summary>The names of the progression events written so far, in order.</summary>
     public string[] ProgressionEvents()

@@ -102,13 +102,15 @@ public class PunchOrNapTests
         Assert.InRange(end - asleep, 3.95f, 4.1f);
         Assert.Empty(play.HumanTriggersSince(chose));
 
-        var camera = play.Camera;
-        Assert.Equal(Vector3.Zero, new Vector3(camera.xOffset, camera.yOffset, camera.zOffset));
-        Assert.Equal(new Vector3(1f, 0.5f, 1f), new Vector3(camera.xDistance, camera.yDistance, camera.zDistance));
+        Assert.Equal(Vector3.Zero, play.ActFraming.Offsets);
+        Assert.Equal(new Vector3(1f, 0.5f, 1f), play.ActFraming.Distances);
         Assert.True(Rotations.Angle(play.Level.envoirment!.catSleepPosition!.Rotation, play.Level.cat!.Transform.Rotation) < 0.5f);
         // The walk's "Idle" right after the sleep's trigger does not wake the cat.
         Assert.Equal("Sleep", content.ContentStage.Entering(play.Level.cat.mAnimator!));
         Assert.Equal(["LEVEL_1_STARTED", "LEVEL_1_FAILED"], play.ProgressionEvents());
+        // The stream is over: the chat fades away from under the menu's restart button.
+        play.Game.Host.StepSeconds(0.5f);
+        Assert.Equal(0f, play.Overlay.chat!.group!.Alpha);
     }
 
     [Fact]

@@ -16,29 +16,31 @@ public static partial class StandardScreens
         elements.Add(new UIElement(UIElementType.LevelCompletedMenu, menu));
         TavixWidgets.Scrim(menu.Transform).RaycastTarget = false;
 
+        // The banner keeps to the upper part and the buttons to the lower, so the game's picture
+        // (what the player's choice led to) stays in view in the middle.
         var banner = UiBuilder.Element(menu.Transform, "Banner");
-        banner.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 180), new Vector2(900, 300));
+        banner.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 280), new Vector2(900, 220));
         Appear(banner.SceneObject, "Appear");
-        var card = TavixWidgets.Card(banner, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 300), TavixLook.Sunny);
+        var card = TavixWidgets.Card(banner, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 220), TavixLook.Sunny);
         var text = TavixWidgets.Text(card.Transform, "Text", texts.LevelCompleted, TavixLook.TitleSize, TavixLook.Plum);
-        text.RectTransform.Stretch(40, 30, 40, 60);
+        text.RectTransform.Stretch(40, 24, 40, 30);
         ui.levelCompletedText = text;
         // Three stars crowning the banner, the middle one raised.
         for (int i = -1; i <= 1; i++)
         {
-            float size = i == 0 ? 190 : 150;
+            float size = i == 0 ? 170 : 130;
             var star = UiBuilder.Image(banner, "Star", Icons.Star, TavixLook.Cream);
             star.RaycastTarget = false;
-            star.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(i * 190, i == 0 ? 100 : 60), new Vector2(size, size));
+            star.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(i * 190, i == 0 ? 60 : 30), new Vector2(size, size));
             star.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
             star.RectTransform.Angle = -i * 12f;
         }
 
         var restart = TavixWidgets.RoundButton(menu.Transform, "Restart", Icons.Restart, TavixLook.Lilac, TavixLook.White, 168);
-        restart.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-300, -170), new Vector2(168, 168));
+        restart.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(-300, -300), new Vector2(168, 168));
         ui.levelCompletedRestartButton = restart;
         var next = TavixWidgets.PillButton(menu.Transform, "Next", texts.Next, TavixLook.Coral, Icons.Play);
-        next.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(110, -170), new Vector2(520, TavixLook.ButtonHeight));
+        next.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(110, -300), new Vector2(520, TavixLook.ButtonHeight));
         ui.levelCompletedNextLevelButton = next;
     }
 
@@ -48,16 +50,17 @@ public static partial class StandardScreens
         elements.Add(new UIElement(UIElementType.LevelFailedMenu, menu));
         TavixWidgets.Scrim(menu.Transform);
 
-        // Restart only.
+        // Restart only: a card in the upper part and the button low, so the game's picture (what
+        // the player's choice led to) stays in view in the middle.
         var simple = UiBuilder.Element(menu.Transform, "Restart Only");
-        simple.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(860, 520));
+        simple.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 300), new Vector2(860, 400));
         ui.levelFailedRestartOnlyModeAnim = Appear(simple.SceneObject, "LevelFailedPanelAppear");
-        var card = TavixWidgets.Card(simple, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 520));
+        var card = TavixWidgets.Card(simple, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860, 400));
         var title = TavixWidgets.Text(card.Transform, "Title", texts.LevelFailed, TavixLook.TitleSize, TavixLook.CoralDeep);
-        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(760, 150));
+        title.RectTransform.Place(new Vector2(0.5f, 1), new Vector2(0, -50), new Vector2(760, 150));
         var face = UiBuilder.Image(card.Transform, "Icon", Icons.SadFace, TavixLook.PlumSoft.WithAlpha(0.55f));
         face.RaycastTarget = false;
-        face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(180, 180));
+        face.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -75), new Vector2(160, 160));
 
         // Allow skip: rewarded restart, countdown, continue.
         var advanced = UiBuilder.Element(menu.Transform, "Allow Skip");
@@ -85,7 +88,7 @@ public static partial class StandardScreens
 
         // One restart button serves both variants, below their panels.
         var restart = TavixWidgets.PillButton(menu.Transform, "Restart", texts.Restart, TavixLook.Coral, Icons.Restart);
-        restart.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -330), new Vector2(640, TavixLook.ButtonHeight));
+        restart.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -600), new Vector2(640, TavixLook.ButtonHeight));
         ui.levelFailedRestartButton = restart;
     }
 

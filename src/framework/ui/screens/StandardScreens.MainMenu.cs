@@ -31,8 +31,10 @@ public static partial class StandardScreens
         }
 
         var bottom = Band(menu.Transform, "Bottom Band", top: false, BottomBandHeight);
+        // Low on the screen, just above the row of round buttons: the game's picture above it (a
+        // level's opening framing) keeps its middle and lower middle in view.
         var breathe = UiBuilder.Element(bottom, "Start Holder");
-        breathe.Place(new Vector2(0.5f, 0), new Vector2(0, 380), new Vector2(780, 200));
+        breathe.Place(new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(780, 180));
         breathe.SceneObject.AddComponent<Breathe>();
         var start = TavixWidgets.PillButton(breathe, "Start", texts.Start, TavixLook.Coral, Icons.Play, textSize: TavixLook.TitleSize);
         start.RectTransform.Stretch();
@@ -48,7 +50,7 @@ public static partial class StandardScreens
     internal static Button RowButton(RectTransform parent, string name, Sprite icon, Color color, float x)
     {
         var button = TavixWidgets.RoundButton(parent, name, icon, color, TavixLook.White, 156);
-        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(x, 150), new Vector2(156, 156));
+        button.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(x, 105), new Vector2(156, 156));
         return button;
     }
 }

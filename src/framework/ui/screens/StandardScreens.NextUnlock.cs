@@ -33,7 +33,7 @@ public static partial class StandardScreens
     private static void BuildNextUnlock(UIModule ui, RectTransform menus, List<UIElement> elements, ScreenTexts texts)
     {
         var root = UiBuilder.Element(menus, "Next Unlock");
-        root.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -430), new Vector2(820, 300));
+        root.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -560), new Vector2(820, 300));
         elements.Add(new UIElement(UIElementType.NextUnlockPanel, root.SceneObject.AddComponent<CanvasGroup>()));
         var card = TavixWidgets.Card(root, "Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820, 300));
         card.RaycastTarget = false;

@@ -14,6 +14,8 @@ internal static class Level2Template
         var root = new SceneObject("Level 2");
         var level = root.AddComponent<Level02>();
         level.selection.Add(new Level.Selection("Curl up and snooze", "Pounce on him!"));
+        // Under the end menu: closer and higher over the bed, so the sleeping cat fills the middle.
+        level.failedEnding = new Level.EndFraming(new Vector3(0.7f, 0.75f, 0.7f), 0f, new Vector3(0f, 0.1f, 0f));
 
         var spots = LevelAnchors.Add(root);
         spots.humanSitPosition = spots.Spot(nameof(Envoirment.humanSitPosition), RoomSpots.HumanSeat);

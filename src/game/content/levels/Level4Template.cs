@@ -10,6 +10,8 @@ internal static class Level4Template
         var root = new SceneObject("Level 4");
         var level = root.AddComponent<Level04>();
         level.selection.Add(new Level.Selection("Play dead", "Dig in the plant!"));
+        // Under the completed menu: from the room's side and above the pot, so the digging shows over its rim.
+        level.completedEnding = new Level.EndFraming(new Vector3(1.2f, 1.1f, 0f), 95f, new Vector3(0f, 0.1f, 0f));
 
         var pot = RoomSpots.PlantPotPlace.Position;
         var spots = LevelAnchors.Add(root);

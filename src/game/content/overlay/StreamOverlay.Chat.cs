@@ -20,8 +20,8 @@ internal static partial class StreamOverlay
         area.SceneObject.AddComponent<RectClip>();
         var group = area.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksPointerHits = false;
-        area.SceneObject.AddComponent<FadeOnLevelEnd>().group = group;
         var chat = area.SceneObject.AddComponent<StreamChat>();
+        chat.group = group;
         chat.script = ChatScript.Create();
         chat.rowPitch = CHAT_ROW_PITCH;
         chat.visibleRows = CHAT_VISIBLE_ROWS;

@@ -202,10 +202,15 @@ internal static class RoomProps
         Add(ModelParts.Ball, new Vector3(size.X * 0.15f, size.Y * 0.15f, 0.04f), new Vector3(size.Y * 0.2f, size.Y * 0.2f, 0.004f), Color.FromHex(0xFFF3D6));
     }
 
-    // The stream itself: a phone on a little tripod pointed at the couch, its red light on.
+    // The stream itself: a phone on a little tripod pointed at the couch, its red light on. It
+    // stands off to the left at the room's front, out of the levels' framings: nearer their line of
+    // sight its thin black legs cut across the picture.
+    private static readonly Vector3 PhonePlace = new(-1.0f, 0, 2.0f);
+    private const float PHONE_YAW = 163;
+
     private static void StreamPhone(SceneObject room, Material plain)
     {
-        RoomFurniture.Piece(room, "Stream Phone", new Vector3(1.05f, 0, 1.75f), 200, plain, static c =>
+        RoomFurniture.Piece(room, "Stream Phone", PhonePlace, PHONE_YAW, plain, static c =>
         {
             var black = Color.FromHex(0x2A2A30);
             for (int i = 0; i < 3; i++)
@@ -222,7 +227,7 @@ internal static class RoomProps
             c.Add(Mesh.RoundedBox(new Vector3(0.085f, 0.17f, 0.012f), 0.005f, 2), new Vector3(0, 1.26f, 0), Vector3.One, new Vector3(8, 0, 0), Color.FromHex(0x3A3A44));
         });
         var light = ModelParts.Solid(room, "Live Light", ModelParts.SmallBall, new Material("live light", Color.FromHex(0xFF4A4A)) { Emission = Color.FromHex(0xD02828) },
-            new Vector3(1.05f, 1.33f, 1.75f) + Vector3.Transform(new Vector3(0.025f, 0, -0.01f), Rotations.FromEuler(0, 200, 0)), new Vector3(0.012f, 0.012f, 0.012f));
+            PhonePlace + new Vector3(0, 1.33f, 0) + Vector3.Transform(new Vector3(0.025f, 0, -0.01f), Rotations.FromEuler(0, PHONE_YAW, 0)), new Vector3(0.012f, 0.012f, 0.012f));
         light.SceneObject.Name = "Live Light";
     }
 }
