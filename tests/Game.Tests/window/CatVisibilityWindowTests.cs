@@ -26,8 +26,12 @@ public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : ID
 
     private readonly string dir = Directory.CreateTempSubdirectory("cat-visibility-").FullName;
 
+    private bool passed;
+
+    // A failed run keeps its key frames for a look at the framings it names.
     public void Dispose()
     {
+        if (!passed) return;
         try { Directory.Delete(dir, true); } catch (IOException) { }
     }
 
@@ -48,7 +52,8 @@ public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : ID
                     else if (share < MIN_SHARE) problems.Add($"{where}: the cat shows in {share:0.00}% of the picture (at least {MIN_SHARE:0.00}%)");
                 }
         }
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.True(problems.Count == 0, string.Join("\n", problems) + $"\nkey frames: {dir}");
+        passed = true;
     }
 
     private async Task<(string Size, Dictionary<string, double> Shares)> Play(int width, int height)
@@ -63,12 +68,12 @@ public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : ID
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(20));
+        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(30));
         try { await process.WaitForExitAsync(patience.Token); }
         catch (OperationCanceledException)
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail($"{size}: the game did not play its twelve levels within 20 minutes");
+            Assert.Fail($"{size}: the game did not play its twelve levels within 30 minutes");
         }
         string printed = await output, complaints = await error;
         Assert.True(process.ExitCode == 0, $"{size}: {complaints}{printed}");

@@ -16,6 +16,8 @@ internal static class Level1Template
         var root = new SceneObject("Level 1");
         var level = root.AddComponent<Level01>();
         level.selection.Add(new Level.Selection("Take a nap", "Punch him!"));
+        // Under the end menu: the nap's own angle, raised, so the curled-up cat sits below the card.
+        level.failedEnding = new Level.EndFraming(new Vector3(0.9f, 0.55f, 0.9f), 0f, new Vector3(0f, 0.3f, 0f));
 
         var spots = LevelAnchors.Add(root);
         spots.humanSitPosition = spots.Spot(nameof(Envoirment.humanSitPosition), RoomSpots.HumanSeat);

@@ -21,6 +21,9 @@ internal static class Level3Template
         var level = root.AddComponent<Level03>();
         level.cpi = false;
         level.selection.Add(new Level.Selection("Eat my dinner", "Swipe the pizza!"));
+        // Under the end menu: low and in front of the bowl, facing the eating cat, rather than from
+        // high behind it with the furniture's edge in the way.
+        level.failedEnding = new Level.EndFraming(new Vector3(1.3f, 0.7f, 0f), Bowl.Yaw, new Vector3(0f, 0.1f, 0f));
 
         var spots = LevelAnchors.Add(root);
         spots.humanSitPosition = spots.Spot(nameof(Envoirment.humanSitPosition), RoomSpots.HumanSeat);

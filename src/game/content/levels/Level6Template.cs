@@ -14,7 +14,7 @@ internal static class Level6Template
         level.selection.Add(new Level.Selection("Use my post", "Scratch the couch!"));
         // The acts film from behind the couch; under the end menu the camera stands in the room in
         // front of the cat instead, so the couch no longer hides it.
-        level.failedEnding = new Level.EndFraming(new Vector3(1.6f, 0.7f, 0f), 35f, new Vector3(0f, 0.1f, 0f));
+        level.failedEnding = new Level.EndFraming(new Vector3(1.4f, 0.6f, 0f), 35f, new Vector3(0f, 0.3f, 0f));
         level.completedEnding = new Level.EndFraming(new Vector3(1.6f, 0.8f, 0f), 5f, new Vector3(0f, 0.1f, 0f));
 
         var couchSide = RoomSpots.CouchSideScratch;
