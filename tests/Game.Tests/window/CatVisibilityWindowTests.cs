@@ -12,6 +12,7 @@ namespace Game.Tests.window;
 /// (not behind furniture, not under the UI). One process per window size, both at once; each
 /// plays in real time, about three minutes on an idle machine and far longer on a busy one.
 /// </summary>
+[Collection(AloneCollection.NAME)]
 public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : IDisposable
 {
     /// <summary>
@@ -86,4 +87,14 @@ public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : ID
 
     [GeneratedRegex(@"^shot=(\d+-[a-z]+) cat=([\d.]+)%$", RegexOptions.Multiline)]
     private static partial Regex ShareLine();
+}
+
+/// <summary>
+/// Runs by itself once the other tests are done: two game windows in real time for minutes would
+/// starve the other window tests of the machine and make them miss their time limits.
+/// </summary>
+[CollectionDefinition(NAME, DisableParallelization = true)]
+public sealed class AloneCollection
+{
+    public const string NAME = "Alone: long window runs";
 }
