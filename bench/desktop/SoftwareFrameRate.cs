@@ -38,6 +38,7 @@ internal static class SoftwareFrameRate
         var cores = new double[levels.Length][];
         var cpuMs = new double[levels.Length][];
         var mainMs = new double[levels.Length][];
+        var allocated = new long[levels.Length];
         for (int l = 0; l < levels.Length; l++) { fps[l] = new double[rounds]; cores[l] = new double[rounds]; cpuMs[l] = new double[rounds]; mainMs[l] = new double[rounds]; }
         var process = Process.GetCurrentProcess();
         for (int r = 0; r < rounds; r++)
@@ -51,10 +52,13 @@ internal static class SoftwareFrameRate
                 process.Refresh();
                 var cpu0 = process.TotalProcessorTime;
                 double main0 = FrameRatio.Native.ThreadCpuSeconds();
+                long bytes0 = GC.GetAllocatedBytesForCurrentThread();
                 var clock = Stopwatch.StartNew();
                 for (int i = 0; i < frames; i++) held.Step();
                 double wall = clock.Elapsed.TotalSeconds;
                 double main = FrameRatio.Native.ThreadCpuSeconds() - main0;
+                long roundBytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+                allocated[l] = Math.Max(allocated[l], roundBytes);
                 process.Refresh();
                 double cpu = (process.TotalProcessorTime - cpu0).TotalSeconds;
                 fps[l][r] = frames / wall;
@@ -71,7 +75,7 @@ internal static class SoftwareFrameRate
         for (int l = 0; l < levels.Length; l++)
         {
             string name = world.Quality.Names[levels[l]];
-            Console.WriteLine($"{name,-8} {Median(fps[l]),6:F1} fps ({fps[l].Min():F1}-{fps[l].Max():F1})   {Median(cores[l]),5:F2} cores ({cores[l].Min():F2}-{cores[l].Max():F2})   {1000 / Median(fps[l]),6:F1} ms per frame   {Median(cpuMs[l]),6:F1} ms CPU per frame, {Median(mainMs[l]),5:F1} of it the main thread's");
+            Console.WriteLine($"{name,-8} {Median(fps[l]),6:F1} fps ({fps[l].Min():F1}-{fps[l].Max():F1})   {Median(cores[l]),5:F2} cores ({cores[l].Min():F2}-{cores[l].Max():F2})   {1000 / Median(fps[l]),6:F1} ms per frame   {Median(cpuMs[l]),6:F1} ms CPU per frame, {Median(mainMs[l]),5:F1} of it the main thread's   {allocated[l]} B allocated in a round at most");
         }
         return 0;
     }
