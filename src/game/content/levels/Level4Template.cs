@@ -12,6 +12,9 @@ internal static class Level4Template
         level.selection.Add(new Level.Selection("Play dead", "Dig in the plant!"));
         // Under the completed menu: from the room's side and above the pot, so the digging shows over its rim.
         level.completedEnding = new Level.EndFraming(new Vector3(1.2f, 1.1f, 0f), 95f, new Vector3(0f, 0.1f, 0f));
+        // The act films from beside the armchair, which can fill the frame as the cat lies down;
+        // under the failed menu the camera stands in the open room instead, the pot behind the cat.
+        level.failedEnding = new Level.EndFraming(new Vector3(1.3f, 0.6f, 0f), 90f, new Vector3(0f, 0.25f, 0f));
 
         var pot = RoomSpots.PlantPotPlace.Position;
         var spots = LevelAnchors.Add(root);
