@@ -13,6 +13,7 @@ internal sealed class TourOptions
     {
         var o = new TourOptions();
         error = null;
+        string? size = null;
         int i = 0;
         for (; i < args.Length && args[i] != "--"; i++)
         {
@@ -20,12 +21,15 @@ internal sealed class TourOptions
             switch (args[i])
             {
                 case "--screen" when next is not null && Array.IndexOf(Screens, next) >= 0: o.Screen = next; i++; break;
-                case "--size" when next is not null && TrySize(next, out int w, out int h): o.Width = w; o.Height = h; i++; break;
+                case "--size" when next is not null && TrySize(next, out int w, out int h): o.Width = w; o.Height = h; size = next; i++; break;
                 default: error = $"unknown or incomplete option '{args[i]}'; --screen {string.Join('|', Screens)}, --size WxH, then -- and the game's options"; break;
             }
             if (error is not null) { rest = []; return null; }
         }
         rest = i < args.Length ? args[(i + 1)..] : [];
+        // The window opens at a size fitted to the monitor unless told otherwise: the tour's size is
+        // the window's too, so its pictures come out at the size asked for.
+        if (size is not null && Array.IndexOf(rest, "--size") < 0) rest = ["--size", size, .. rest];
         return o;
     }
 
