@@ -15,7 +15,7 @@ public class RunnerAllocationTests
         runner.StepSeconds(4);
         Assert.Equal(50, runner.Stage.Crowd.Members.Count);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         runner.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

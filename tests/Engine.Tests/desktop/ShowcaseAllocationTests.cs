@@ -12,7 +12,7 @@ public sealed class ShowcaseAllocationTests
         test.World.Boot();
         // Long enough for every burst, trail and particle pool to reach its working size.
         test.Step(600);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         test.Step(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

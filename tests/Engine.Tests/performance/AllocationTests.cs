@@ -11,7 +11,7 @@ public class AllocationTests
         SteadyScene.Build();
         t.Step(120); // warm up: lists grown, routines running, first cycles done
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         t.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -23,7 +23,7 @@ public sealed class PhysicsAllocationTests
         // contacts the measured steps meet has been met once and the library's pools have grown.
         test.Step(700);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         test.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -42,7 +42,7 @@ public class TweenAllocationTests
         t.Step(120);
         int completedBefore = restarters[0].Completed;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         t.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

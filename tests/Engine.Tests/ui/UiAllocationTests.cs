@@ -40,7 +40,7 @@ public class UiAllocationTests
         t.Host.ReleasePointer(new Vector2(500, 1500));
         t.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         for (int frame = 0; frame < 300; frame++)
         {
             for (int i = 0; i < labels.Count; i++) labels[i].SetNumber(frame * 7 + i, "#");

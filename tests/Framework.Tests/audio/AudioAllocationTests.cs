@@ -22,7 +22,7 @@ public class AudioAllocationTests
         fw.Step(240); // warm up: the pool and the job lists have grown to what the load needs
 
         int idleBefore = Tavix.Audio.IdleSourceCount;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         fw.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -53,7 +53,7 @@ public class FlowSoakTests
         Assert.Equal(200, f.ProgressionEvents().Count);
 
         f.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         f.Step(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

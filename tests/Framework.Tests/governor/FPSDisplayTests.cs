@@ -43,7 +43,7 @@ public class FPSDisplayTests : IDisposable
     {
         host.FrameStep = 1f / 45;
         host.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         host.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -46,7 +46,7 @@ public class InputAllocationTests
         fw.Step(300);
         int swipesBefore = counter.Swipes, slidesBefore = counter.Slides;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         fw.Step(400);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -23,7 +23,7 @@ public class KitAllocationTests
         // Warm up long enough for the tween pool to reach the most blinks that ever overlap.
         fw.Step(1800);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         fw.Step(600);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -47,7 +47,7 @@ public class SteadyFrameAllocationTests
         }
         fw.Step(240); // warm up: pools and lists grown, every delay has fired several times
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         fw.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

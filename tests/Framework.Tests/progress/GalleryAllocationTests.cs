@@ -41,7 +41,7 @@ public class GalleryAllocationTests
         f.Host.Step(300);
         int before = counter.Gestures;
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = AllocationWindow.Start();
         f.Host.Step(400);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
 

@@ -32,7 +32,7 @@ public class CoinFlightTests
         using var f = new FlowFixture();
         f.UI.SpawnCollectedCoins(new Vector2(270, 480), 10, 100);
         f.Wait(1.5f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         f.UI.SpawnCollectedCoins(new Vector2(270, 480), 10, 100);
         f.Step(120);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -71,7 +71,7 @@ public class CoinFlightTests
     {
         using var f = new FlowFixture();
         f.Step(60);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         f.Step(300);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

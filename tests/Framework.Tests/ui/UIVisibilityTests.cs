@@ -175,7 +175,7 @@ public class UIVisibilityTests
             }
         }
         Cycle();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         Cycle();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -39,7 +39,7 @@ public class ContentRunTests : IDisposable
         // Warm up until the sound pool and the clip bindings have reached their working size; the
         // game scene's own level cat and human share the pool, so it takes a few passes.
         for (int pass = 0; pass < 6; pass++) PlayEveryState(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         PlayEveryState(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

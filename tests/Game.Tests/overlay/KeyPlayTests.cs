@@ -123,7 +123,7 @@ public class KeyPlayTests
         host.Step(240); // warm-up: the chat's lines and the hearts have grown their pools
         Assert.Equal(ChoiceButton(1), Focus.Current);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         host.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
 
@@ -131,7 +131,7 @@ public class KeyPlayTests
         host.Step(240);
         Assert.True(GameManager.Instance.IsPaused);
         Assert.Equal(Tavix.UI.pauseResumeButton, Focus.Current);
-        before = GC.GetAllocatedBytesForCurrentThread();
+        before = AllocationWindow.Start();
         host.Step(120);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }

@@ -16,7 +16,7 @@ public class OverlayAllocationTests
         t.StepSeconds(12f);
         int posted = o.chat!.PostedCount;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         o.AddViewer(900);
         t.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -20,7 +20,7 @@ public class ActFrameAllocationTests
         play.Game.Host.StepSeconds(intoTheAct);
         Assert.False(play.Completed || play.Failed);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         play.Game.Step(60);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

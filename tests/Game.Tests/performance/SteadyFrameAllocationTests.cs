@@ -13,7 +13,7 @@ public class SteadyFrameAllocationTests
         game.Step(600);
         Assert.True(cat.IsWalking);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         game.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

@@ -161,7 +161,7 @@ public class GalleryScreenTests
         OpenGallery(game);
         game.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         game.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 

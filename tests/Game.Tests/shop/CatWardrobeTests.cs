@@ -120,7 +120,7 @@ public class CatWardrobeTests
         // The tween pool grows on first use; a few short tweens warm it as a longer session would.
         for (int i = 0; i < 8; i++) Tween.Float(0f, 1f, 0.05f, static _ => { });
         game.Step(30);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = AllocationWindow.Start();
         game.Step(300);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
