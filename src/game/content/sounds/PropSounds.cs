@@ -5,19 +5,20 @@ using Engine;
 
 internal static class PropSounds
 {
-    private static readonly AudioClip?[] crashes = new AudioClip?[3];
-    private static AudioClip? splat, dig, scratch;
+    // Worlds on other threads play them too: each is made once, by its first reader.
+    private static readonly Lazy<AudioClip>[] crashes = [new(() => MakeCrash(0)), new(() => MakeCrash(1)), new(() => MakeCrash(2))];
+    private static readonly Lazy<AudioClip> splat = new(MakeSplat), dig = new(MakeDig), scratch = new(MakeScratch);
 
     /// <summary>Crash of vase <paramref name="index"/> (0, 1 or 2).</summary>
-    public static AudioClip Crash(int index) => crashes[index] ??= MakeCrash(index);
+    public static AudioClip Crash(int index) => crashes[index].Value;
 
-    public static AudioClip Splat => splat ??= MakeSplat();
+    public static AudioClip Splat => splat.Value;
 
     /// <summary>A loop of paws in soil.</summary>
-    public static AudioClip Dig => dig ??= MakeDig();
+    public static AudioClip Dig => dig.Value;
 
     /// <summary>A loop of claws on fabric.</summary>
-    public static AudioClip Scratch => scratch ??= MakeScratch();
+    public static AudioClip Scratch => scratch.Value;
 
     private static AudioClip MakeCrash(int index)
     {
