@@ -1,11 +1,14 @@
 // A small pool of any kind of object. Idle objects stand in shuffled order (each push lands at a
 // random place), so Pop does not hand back the object just returned; both operations are constant
-// time. Objects destroyed while idle are skipped and dropped.
+// time. Objects destroyed while idle are skipped and dropped. The shuffle has a generator of its
+// own: a pool's traffic can depend on timing (a sound that starts on the frame its samples are
+// ready), and drawing from the world's generator would make a seeded run play out differently.
 using Engine;
 
 public class SimplePool<T>
 {
     private readonly List<T> pool;
+    private readonly Random shuffle = new(1);
 
     public Func<T>? CreateFunction;
     public Action<T>? OnPush;
@@ -54,7 +57,7 @@ public class SimplePool<T>
             pool.Add(obj);
             return;
         }
-        int i = World.Current!.Random.Range(0, count);
+        int i = shuffle.Next(count);
         pool.Add(pool[i]);
         pool[i] = obj;
     }

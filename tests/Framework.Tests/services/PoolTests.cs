@@ -116,4 +116,17 @@ public class PoolTests
         }
         Assert.Equal(8, pool.Count);
     }
+
+    // A pool's traffic may hang on timing; a seeded run must not.
+    [Fact]
+    public void A_simple_pool_shuffles_without_drawing_from_the_worlds_generator()
+    {
+        using var fw = new FrameworkHost();
+        var pool = new SimplePool<object>(4, () => new object());
+        Rng.Seed(7);
+        int untouched = Rng.Range(0, int.MaxValue);
+        Rng.Seed(7);
+        for (int i = 0; i < 5; i++) pool.Push(new object());
+        Assert.Equal(untouched, Rng.Range(0, int.MaxValue));
+    }
 }
