@@ -35,8 +35,9 @@ public partial class SoakTests
         var driver = new SceneObject("Autoplay");
         driver.MarkPersistent();
         var autoplay = driver.AddComponent<AutoplayDriver>();
-        // One cycle of every level failed and completed is at most twice the level count long.
-        autoplay.choices = Enumerable.Range(0, late + 2 * LevelList.IDs.Length).Select(i => i % 2 == 0 ? 2 : 1).ToArray();
+        // After its first pass the gallery picks levels at random, so the measured level and result come
+        // round again after a number of levels that only the seed fixes; the driver quits once they do.
+        autoplay.choices = Enumerable.Range(0, late + 20 * LevelList.IDs.Length).Select(i => i % 2 == 0 ? 2 : 1).ToArray();
         autoplay.output = probe;
         autoplay.errors = errors;
         game.Host.Boot();
@@ -44,6 +45,7 @@ public partial class SoakTests
         var clock = System.Diagnostics.Stopwatch.StartNew();
         Assert.True(game.Host.StepUntil(() => game.World.QuitRequested, int.MaxValue), "the game quit");
         Assert.True(game.World.Application.ExitCode == 0, errors.ToString());
+        Assert.True(probe.First is not null && probe.Last is not null, $"level {early}'s level and result came round again after level {late} ({probe.Levels} levels played)");
         var (first, last) = (probe.First!, probe.Last!);
         Console.WriteLine($"soak: {probe.Levels} levels in {clock.Elapsed.TotalSeconds:0.0} s; level {first.Level}: {first}; level {last.Level}: {last}");
 
