@@ -17,10 +17,12 @@ internal sealed class CommandLine
     public (float Left, float Bottom, float Right, float Top)? SafeAreaInsets { get; private set; }
     /// <summary>--quality: the render quality level to start at (a name of the engine's levels), in place of the renderer's choice.</summary>
     public string? Quality { get; private set; }
+    /// <summary>--fast-forward: a fixed 1/60 s a frame as fast as the machine goes, drawing only the frames asked for.</summary>
+    public bool FastForward { get; private set; }
     /// <summary>--help: print <see cref="Help"/> and run nothing.</summary>
     public bool HelpRequested { get; private set; }
 
-    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T, --size WxH, --quality LEVEL, --help";
+    public const string Usage = "options: --headless, --data-dir DIR, --seed N, --frames N, --screenshot FILE (with --frames), --font PATH, --safe-area L,B,R,T, --size WxH, --quality LEVEL, --fast-forward, --help";
 
     /// <summary>The file type --screenshot writes.</summary>
     public const string ScreenshotExtension = ".png";
@@ -41,6 +43,8 @@ internal sealed class CommandLine
                                without it the window takes 85 % of the desktop's height
           --quality LEVEL      start at this render quality: {QualityNames} (the game lowers it
                                by itself while frames are slow; without a GPU it starts one below the top)
+          --fast-forward       in the window: run frames of 1/60 s as fast as the machine allows and draw
+                               only the frames a screenshot or a measure asks for (for self-playing checks)
           --help, -h           show this text and exit
 
         In the window: F11 toggles fullscreen, F12 saves a screenshot into <data>/screenshots/.
@@ -63,6 +67,7 @@ internal sealed class CommandLine
             {
                 case "--help" or "-h": c.HelpRequested = true; return c;
                 case "--headless": c.Headless = true; break;
+                case "--fast-forward": c.FastForward = true; break;
                 case "--data-dir": c.DataDirectory = Value() ?? Missing(arg, "a folder", ref error); break;
                 case "--font": c.FontPath = Value() ?? Missing(arg, "a font file", ref error); break;
                 case "--screenshot": c.ScreenshotPath = Value() ?? Missing(arg, "a file name", ref error); break;
@@ -96,6 +101,7 @@ internal sealed class CommandLine
         else if (c.ScreenshotPath is not null && c.Headless) error = "--screenshot needs the window; drop --headless.";
         else if (c.ScreenshotPath is not null && !Path.GetExtension(c.ScreenshotPath).Equals(ScreenshotExtension, StringComparison.OrdinalIgnoreCase))
             error = $"--screenshot writes {ScreenshotExtension} images; '{c.ScreenshotPath}' names another file type.";
+        else if (c.FastForward && c.Headless) error = "--fast-forward is for the window; a headless run is never paced.";
         else if (c.FontPath is not null && !File.Exists(c.FontPath)) error = $"--font: no file at '{c.FontPath}'.";
         return error is null ? c : null;
     }

@@ -48,8 +48,8 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
     {
         int frame = 0;
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        // A fixed step when counting frames makes captures repeatable from run to run.
-        float? fixedStep = line.Frames is null ? null : 1f / 60f;
+        // A fixed step when counting frames or fast-forwarding makes captures repeatable from run to run.
+        float? fixedStep = line.Frames is null && !line.FastForward ? null : 1f / 60f;
         while (!World.QuitRequested)
         {
             // A window destroyed from outside ends the game as its close button does.
@@ -61,6 +61,7 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
             if (frame == 1) StartupCollections.Release();
             if (line.Frames == frame) break;
         }
+        screenshots!.Finish();
         double seconds = clock.Elapsed.TotalSeconds;
         World.Log.Info($"The window ran {frame} frames in {seconds:0.00} s ({(seconds > 0 ? frame / seconds : 0):0} per second).");
         if (line.ScreenshotPath is not null && !screenshots!.LastCaptureWritten)
@@ -91,6 +92,12 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
 
     void IHost.Render(World world)
     {
+        if (line.FastForward && !FastForwardDraws(world))
+        {
+            input.PeekEvents();
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.BeginDrawing();
         try
         {
@@ -116,6 +123,17 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         MeasureVisibility(world);
     }
 
+    // Fast-forward draws what is asked for and a glimpse every quarter of a second, so the window
+    // shows the game racing on; the world's frame, UI draw list included, is built all the same,
+    // so a drawn frame is the one a paced run would show. The first frames are drawn too: until
+    // the window has been drawn and swapped, its surface may still have the size it opened at.
+    private bool FastForwardDraws(World world) =>
+        screenshots!.Pending || measuredReport is not null || world.Time.FrameCount <= FastForwardFirstFrames
+        || frameClock.Elapsed.TotalSeconds - frameStarted >= FastForwardGlimpse;
+
+    private const int FastForwardFirstFrames = 3;
+    private const double FastForwardGlimpse = 0.25;
+
     // The native library's end of frame (swap, wait, poll) in its parts, so the input can see
     // the queued events between the wait and the poll, and the frame clock is ours.
     private void EndFrame()
@@ -124,7 +142,7 @@ internal sealed partial class DesktopHost : IHost, IPointerScript, IFrameCapture
         Raylib.SwapScreenBuffer();
         double target = 1.0 / (appliedFrameRate > 0 ? appliedFrameRate : DefaultFrameRate);
         double elapsed = frameClock.Elapsed.TotalSeconds - frameStarted;
-        if (elapsed < target) Raylib.WaitTime(target - elapsed);
+        if (elapsed < target && !line.FastForward) Raylib.WaitTime(target - elapsed);
         double now = frameClock.Elapsed.TotalSeconds;
         lastFrameSeconds = (float)(now - frameStarted);
         frameStarted = now;

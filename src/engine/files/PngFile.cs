@@ -1,6 +1,7 @@
 // Writes RGBA8 pixels as a PNG file with nothing but the standard library: for pictures made in
-// code that leave the game (an application icon, say) where no window or GPU library is loaded.
-// One IDAT chunk, no filtering; the picture is small, the file need not be.
+// code that leave the game (an application icon, say) where no window or GPU library is loaded,
+// and for screenshots, off the thread that draws. One IDAT chunk, no filtering: simple and
+// quick to write, at the cost of a larger file.
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
@@ -20,7 +21,7 @@ public static class PngFile
         Write(file, texture.Width, texture.Height, texture.Pixels);
     }
 
-    public static void Write(Stream output, int width, int height, ReadOnlySpan<byte> rgbaBottomUp)
+    public static void Write(Stream output, int width, int height, ReadOnlySpan<byte> rgbaBottomUp, CompressionLevel compression = CompressionLevel.Optimal)
     {
         if (width <= 0 || height <= 0 || rgbaBottomUp.Length != width * height * 4) throw new ArgumentException($"Expected {width} × {height} RGBA pixels.", nameof(rgbaBottomUp));
         output.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
@@ -33,7 +34,7 @@ public static class PngFile
         Chunk(output, "IHDR", header);
 
         var data = new MemoryStream();
-        using (var zlib = new ZLibStream(data, CompressionLevel.Optimal, leaveOpen: true))
+        using (var zlib = new ZLibStream(data, compression, leaveOpen: true))
         {
             int stride = width * 4;
             for (int y = height - 1; y >= 0; y--)

@@ -19,6 +19,8 @@ internal sealed class AutoplayDriver : Behaviour
     public const float PATIENCE = 60f;
     /// <summary>The act's key frame is taken this long after the choice.</summary>
     public const float ACT_SHOT_DELAY = 2f;
+    /// <summary>The main menu's key frame waits for its fade-in and the camera's turn onto the cat.</summary>
+    public const float MENU_SHOT_DELAY = 0.5f;
     /// <summary>The end menu's key frame waits for its fade-in.</summary>
     public const float END_SHOT_DELAY = 0.4f;
 
@@ -82,7 +84,11 @@ internal sealed class AutoplayDriver : Behaviour
 
             yield return WaitFor(static () => Tavix.UI.IsShownAndInteractable(UIElementType.MainMenu) && UIModule.PressableRect(Tavix.UI.startLevelButton) is not null, realTime: true);
             if (waitTimedOut) { Stuck($"level {n}: the main menu never showed"); yield break; }
-            Shoot(n, "menu");
+            if (screenshotFolder is not null)
+            {
+                yield return new WaitRealSeconds(MENU_SHOT_DELAY);
+                Shoot(n, "menu");
+            }
             yield return null;
             int index = Tavix.Gallery?.ActiveLevelIndex ?? 0;
             string id = Tavix.Gallery?.Configuration is null ? "" : Tavix.Gallery.ActiveLevel.ID;

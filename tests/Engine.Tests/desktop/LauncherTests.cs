@@ -15,6 +15,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--screenshot", "--screenshot", "out.gif", "--frames", "1")]
     [InlineData("--size", "--size", "1080by1920")]
     [InlineData("--quality needs one of: low, medium, high", "--quality", "ultra")]
+    [InlineData("--fast-forward is for the window", "--headless", "--fast-forward")]
     public void A_bad_option_gives_one_error_line_and_exit_code_2(string fragment, params string[] args)
     {
         var r = ShowcaseProcess.RunWithoutDisplay(args);

@@ -10,9 +10,9 @@ namespace Game.Tests.window;
 /// self-playing driver plays the six levels twice over in a real window, each level first failed
 /// and then completed, and prints per key frame the share of the picture where the cat shows
 /// (not behind furniture, not under the UI). One process per window size, both at once; each
-/// plays in real time, about three minutes on an idle machine and far longer on a busy one.
+/// fast-forwards, drawing only its key frames, so the run takes seconds rather than the minutes
+/// of game time it plays.
 /// </summary>
-[Collection(AloneCollection.NAME)]
 public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : IDisposable
 {
     /// <summary>
@@ -64,7 +64,7 @@ public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : ID
         Assert.True(xvfb is not null, "xvfb-run is not installed: window tests need it (.ci/run installs it).");
         var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2000x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "CatStream.dll"),
-                     "--autoplay", CHOICES, "--screenshots", Path.Combine(dir, size), "--seed", "3", "--size", size, "--data-dir", Path.Combine(dir, size + "-data") })
+                     "--autoplay", CHOICES, "--fast-forward", "--screenshots", Path.Combine(dir, size), "--seed", "3", "--size", size, "--data-dir", Path.Combine(dir, size + "-data") })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
@@ -87,14 +87,4 @@ public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : ID
 
     [GeneratedRegex(@"^shot=(\d+-[a-z]+) cat=([\d.]+)%$", RegexOptions.Multiline)]
     private static partial Regex ShareLine();
-}
-
-/// <summary>
-/// Runs by itself once the other tests are done: two game windows in real time for minutes would
-/// starve the other window tests of the machine and make them miss their time limits.
-/// </summary>
-[CollectionDefinition(NAME, DisableParallelization = true)]
-public sealed class AloneCollection
-{
-    public const string NAME = "Alone: long window runs";
 }

@@ -5,13 +5,16 @@ namespace Game.Tests.window;
 /// <summary>Runs the screen tour (the game brought to one screen by a scripted player) in a window under a virtual display.</summary>
 public static class ScreenTourProcess
 {
-    /// <summary>Runs the tour to <paramref name="screen"/> in a 540 × 960 window with its data in <paramref name="dataDirectory"/>.</summary>
+    /// <summary>
+    /// Runs the tour to <paramref name="screen"/> in a 540 × 960 window with its data in <paramref name="dataDirectory"/>.
+    /// The tour counts frames, not seconds, so it fast-forwards: the frames it captures are those a paced run draws.
+    /// </summary>
     public static (int Code, string Output) Run(string screen, string dataDirectory, params string[] launcherArgs)
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run is not installed: window tests need it (.ci/run installs it).");
         var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost, Path.Combine(AppContext.BaseDirectory, "ScreenTour.dll"), "--screen", screen, "--size", "540x960", "--", "--data-dir", dataDirectory })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", DotnetHost, Path.Combine(AppContext.BaseDirectory, "ScreenTour.dll"), "--screen", screen, "--size", "540x960", "--", "--data-dir", dataDirectory, "--fast-forward" })
             start.ArgumentList.Add(a);
         foreach (var a in launcherArgs) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
