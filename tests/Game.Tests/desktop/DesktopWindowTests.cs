@@ -2,20 +2,43 @@ using Engine.Tests.Desktop;
 
 namespace Game.Tests.desktop;
 
-/// <summary>The game's window on an ordinary laptop screen (1366 × 768), handled from outside as a desktop and its user would.</summary>
-public sealed class DesktopWindowTests : IDisposable
+/// <summary>
+/// The game's window on an ordinary laptop screen (1366 × 768), handled from outside as a desktop
+/// and its user would. Each kind of check is a class of its own, so the three run side by side.
+/// </summary>
+public abstract class DesktopWindowTests : IDisposable
 {
-    private const string Laptop = "1366x768x24";
-    private readonly string dir = Directory.CreateTempSubdirectory("desktop-window-").FullName;
+    protected const string Laptop = "1366x768x24";
+    protected readonly string dir = Directory.CreateTempSubdirectory("desktop-window-").FullName;
 
     public void Dispose()
     {
         try { Directory.Delete(dir, true); } catch (IOException) { }
+        GC.SuppressFinalize(this);
     }
 
-    private static string Game => Path.Combine(AppContext.BaseDirectory, "CatStream.dll");
-    private static string Dotnet => Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } p ? p : "dotnet";
+    protected static (int Width, int Height) Extent(PngImage image, Func<(int R, int G, int B), bool> match, int fromRow)
+    {
+        var (left, top, right, bottom) = Bounds(image, match, fromRow);
+        return right < left ? (0, 1) : (right - left + 1, bottom - top + 1);
+    }
 
+    protected static (int Left, int Top, int Right, int Bottom) Bounds(PngImage image, Func<(int R, int G, int B), bool> match, int fromRow)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (int y = fromRow; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (!match(image.At(x, y))) continue;
+                left = Math.Min(left, x); right = Math.Max(right, x);
+                top = Math.Min(top, y); bottom = Math.Max(bottom, y);
+            }
+        return (left, top, right, bottom);
+    }
+}
+
+public sealed class WindowShapeTests : DesktopWindowTests
+{
     [Theory]
     [InlineData(true, "")]           // the window manager fits the first window under its title bar
     [InlineData(true, "1366x768")]   // a screen-sized window, squeezed by the title bar: bars beside the picture
@@ -35,7 +58,10 @@ public sealed class DesktopWindowTests : IDisposable
         Assert.True(width > 20, $"no gallery button found in {image.Width}x{image.Height}");
         Assert.InRange(width / (float)height, 0.93f, 1.07f);
     }
+}
 
+public sealed class WindowClickAndCloseTests : DesktopWindowTests
+{
     [Fact]
     public void A_click_shorter_than_a_frame_starts_the_level_and_a_window_closed_from_outside_ends_like_its_close_button()
     {
@@ -76,7 +102,10 @@ public sealed class DesktopWindowTests : IDisposable
         var data = Path.Combine(dir, "data");
         Assert.True(File.Exists(Path.Combine(data, "levels.dat")) && File.Exists(Path.Combine(data, "settings.json")), output);
     }
+}
 
+public sealed class WindowSizeLimitTests : DesktopWindowTests
+{
     [Theory]
     [InlineData("32767x32767")]
     [InlineData("1367x600")]
@@ -92,24 +121,5 @@ public sealed class DesktopWindowTests : IDisposable
         var line = Assert.Single(File.ReadAllLines(Path.Combine(dir, "err")));
         Assert.StartsWith($"error: --size {size} is larger than the monitor (1366x768)", line);
         Assert.DoesNotContain("error", File.ReadAllText(Path.Combine(dir, "out")), StringComparison.OrdinalIgnoreCase);
-    }
-
-    private static (int Width, int Height) Extent(PngImage image, Func<(int R, int G, int B), bool> match, int fromRow)
-    {
-        var (left, top, right, bottom) = Bounds(image, match, fromRow);
-        return right < left ? (0, 1) : (right - left + 1, bottom - top + 1);
-    }
-
-    private static (int Left, int Top, int Right, int Bottom) Bounds(PngImage image, Func<(int R, int G, int B), bool> match, int fromRow)
-    {
-        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
-        for (int y = fromRow; y < image.Height; y++)
-            for (int x = 0; x < image.Width; x++)
-            {
-                if (!match(image.At(x, y))) continue;
-                left = Math.Min(left, x); right = Math.Max(right, x);
-                top = Math.Min(top, y); bottom = Math.Max(bottom, y);
-            }
-        return (left, top, right, bottom);
     }
 }
