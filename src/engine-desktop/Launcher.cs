@@ -107,6 +107,8 @@ public static class Launcher
 
     private static int RunHeadless(WorldOptions worldOptions, LaunchOptions options, CommandLine line, string[] notes)
     {
+        // Nothing is drawn or heard: what the game would make ahead for that waits for a reader.
+        using var readersOnly = Workers.MakeOnlyWhenRead();
         using var host = new HeadlessHost(worldOptions);
         var world = host.World;
         foreach (var note in notes) world.Log.Warning(note);

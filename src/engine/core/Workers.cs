@@ -6,12 +6,32 @@ namespace Engine;
 public static class Workers
 {
     private static readonly AsyncLocal<List<IThreadPoolWorkItem>?> held = new();
+    private static readonly AsyncLocal<bool> onlyWhenRead = new();
 
     /// <summary>Queues <paramref name="work"/> on the thread pool (or on the hold of <see cref="HoldAll"/>).</summary>
     public static void Queue(IThreadPoolWorkItem work)
     {
+        if (onlyWhenRead.Value) return;
         if (held.Value is { } hold) lock (hold) hold.Add(work);
         else ThreadPool.UnsafeQueueUserWorkItem(work, preferLocal: false);
+    }
+
+    /// <summary>
+    /// Until disposed, work queued from this flow of control is made by its reader alone, and work
+    /// nobody reads is never made. For a host that draws nothing and plays nothing: most of what a
+    /// game makes ahead (meshes, sound samples) it never reads, and making it on workers anyway
+    /// costs the start their memory and the CPU time they take from it.
+    /// </summary>
+    public static IDisposable MakeOnlyWhenRead()
+    {
+        var scope = new OnlyWhenRead(onlyWhenRead.Value);
+        onlyWhenRead.Value = true;
+        return scope;
+    }
+
+    private sealed class OnlyWhenRead(bool outer) : IDisposable
+    {
+        public void Dispose() => onlyWhenRead.Value = outer;
     }
 
     /// <summary>

@@ -66,4 +66,29 @@ public sealed class JobTests
         Assert.True(SpinWait.SpinUntil(() => job.IsDone, Stuck));
         Assert.Equal(7, job.Value);
     }
+
+    [Fact]
+    public async Task Work_made_only_when_read_waits_for_its_reader_and_runs_nowhere_else()
+    {
+        int runs = 0;
+        Job<int> read, unread;
+        AudioClip clip;
+        using (Workers.MakeOnlyWhenRead())
+        {
+            read = Job<int>.Start(() => Interlocked.Increment(ref runs));
+            unread = Job<int>.Start(() => Interlocked.Increment(ref runs) * 100);
+            clip = AudioClip.MadeInBackground("tone", 4, 8000, () => { Interlocked.Increment(ref runs); return [0f, 0.5f, 0.5f, 0f]; });
+        }
+        // A worker free to take them has had every chance.
+        await Task.Delay(50);
+        Assert.Equal(0, Volatile.Read(ref runs));
+        Assert.Equal(0.0005f, clip.Length);
+        Assert.Equal(0, Volatile.Read(ref runs));
+        Assert.Equal(1, read.Value);
+        Assert.Equal(0.5f, clip.Samples[1]);
+        Assert.False(unread.IsDone);
+        // Out of the scope work goes to the workers again.
+        var later = Job<int>.Start(() => 5);
+        Assert.True(SpinWait.SpinUntil(() => later.IsDone, Stuck));
+    }
 }

@@ -17,6 +17,11 @@ public class ContentSoundTests
         ["purr"] = () => CatSounds.Purr,
         ["thud"] = () => CatSounds.Thud,
         ["room tone"] = () => RoomSounds.Tone,
+        ["vase crash 1"] = () => PropSounds.Crash(0),
+        ["vase crash 3"] = () => PropSounds.Crash(2),
+        ["pizza splat"] = () => PropSounds.Splat,
+        ["digging"] = () => PropSounds.Dig,
+        ["scratching"] = () => PropSounds.Scratch,
     };
 
     private static readonly HashSet<string> Loops = ["purr", "room tone"];
@@ -25,7 +30,9 @@ public class ContentSoundTests
     [MemberData(nameof(Clips))]
     public void A_sound_peaks_well_below_full_scale_and_starts_and_ends_softly(string name)
     {
-        var s = Sounds[name]().Samples;
+        var clip = Sounds[name]();
+        Assert.Equal(name, clip.Name);
+        var s = clip.Samples;
         float peak = 0;
         foreach (var x in s)
         {

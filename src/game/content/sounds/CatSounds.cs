@@ -28,14 +28,21 @@ internal static class CatSounds
     public static AudioClip Thud => thud.Value;
 
     /// <summary>
-    /// Starts making every clip on a worker thread, so the synthesis overlaps start-up instead of
-    /// holding up the first scene; whoever asks for a clip first waits for it if need be. The
-    /// worker touches nothing but its own sample arrays.
+    /// Starts making every clip's samples on a worker thread, so the synthesis overlaps start-up
+    /// instead of holding up the first scene; whoever plays a clip first waits for it if need be,
+    /// and a host that plays no sound never does. The worker touches nothing but its own sample
+    /// arrays.
     /// </summary>
-    public static void Prepare() => Lazies.MakeOnWorker(meow, chirp, yowl, wail, yawn, purr, thud);
+    public static void Prepare()
+    {
+        foreach (var clip in (ReadOnlySpan<Lazy<AudioClip>>)[meow, chirp, yowl, wail, yawn, purr, thud]) _ = clip.Value;
+    }
 
     // f0 glides start → peak (at 35 %) → end; the vowel moves from "ee" through "ah" to "oo".
-    private static AudioClip Voice(string name, float seconds, float startHz, float peakHz, float endHz, float peak, float trill = 0f, float breath = 0.12f)
+    private static AudioClip Voice(string name, float seconds, float startHz, float peakHz, float endHz, float peak, float trill = 0f, float breath = 0.12f) =>
+        AudioClip.MadeInBackground(name, Frames(seconds), Rate, () => VoiceSamples(name, seconds, startHz, peakHz, endHz, peak, trill, breath));
+
+    private static float[] VoiceSamples(string name, float seconds, float startHz, float peakHz, float endHz, float peak, float trill, float breath)
     {
         var s = Buffer(seconds);
         var random = new Random(name.Length * 7919);
@@ -61,13 +68,17 @@ internal static class CatSounds
             float envelope = MathF.Min(1f, t / 0.08f) * MathF.Min(1f, (1f - t) / 0.3f);
             s[i] = (voiced * 0.25f + air) * envelope;
         }
-        return new AudioClip(name, Fade(Normalize(s, peak), 0.01f, 0.05f), Rate);
+        return Fade(Normalize(s, peak), 0.01f, 0.05f);
     }
 
     // About 26 rumbles a second, louder breathing in than out, looped over two whole breaths.
-    private static AudioClip MakePurr()
+    private const float PURR_BREATH = 1.6f;
+
+    private static AudioClip MakePurr() => AudioClip.MadeInBackground("purr", LoopFrames(PURR_BREATH * 2), Rate, PurrSamples);
+
+    private static float[] PurrSamples()
     {
-        const float breath = 1.6f;
+        const float breath = PURR_BREATH;
         var s = Buffer(breath * 2 + 0.3f);
         var random = new Random(11);
         var body = new LowPass(180);
@@ -82,14 +93,18 @@ internal static class CatSounds
             float tone = rumble.Next(MathF.Sin(time * MathF.Tau * 52f));
             s[i] = (noise * 3f + tone) * pulse * inOut;
         }
-        return new AudioClip("purr", Normalize(Loop(s, breath * 2), 0.5f), Rate);
+        return Normalize(Loop(s, breath * 2), 0.5f);
     }
 
     // A padded paw landing: a low falling thump and a puff of soft noise, after the wind-up.
-    private static AudioClip MakeThud()
+    private const float THUD_SECONDS = 0.5f;
+
+    private static AudioClip MakeThud() => AudioClip.MadeInBackground("thud", Frames(THUD_SECONDS), Rate, ThudSamples);
+
+    private static float[] ThudSamples()
     {
         const float delay = 0.14f;
-        var s = Buffer(0.5f);
+        var s = Buffer(THUD_SECONDS);
         var random = new Random(5);
         var soft = new LowPass(700);
         double phase = 0;
@@ -104,7 +119,7 @@ internal static class CatSounds
             float attack = MathF.Min(1f, time / 0.004f);
             s[i] = (thump + cloth) * attack;
         }
-        return new AudioClip("thud", Fade(Normalize(s, 0.7f), 0f, 0.08f), Rate);
+        return Fade(Normalize(s, 0.7f), 0f, 0.08f);
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);

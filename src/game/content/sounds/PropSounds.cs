@@ -5,9 +5,16 @@ using Engine;
 
 internal static class PropSounds
 {
-    // Worlds on other threads play them too: each is made once, by its first reader.
-    private static readonly Lazy<AudioClip>[] crashes = [new(() => MakeCrash(0)), new(() => MakeCrash(1)), new(() => MakeCrash(2))];
-    private static readonly Lazy<AudioClip> splat = new(MakeSplat), dig = new(MakeDig), scratch = new(MakeScratch);
+    private const float DIG_SECONDS = 1.2f, SCRATCH_SECONDS = 0.8f;
+
+    // Worlds on other threads play them too: each is made once, from its first reader on, and
+    // its samples on a worker (a host that plays no sound never needs them).
+    private static readonly Lazy<AudioClip>[] crashes = [CrashClip(0), CrashClip(1), CrashClip(2)];
+    private static readonly Lazy<AudioClip> splat = new(() => SoundKit.InBackground("pizza splat", 0.4f, 5, MakeSplat));
+    private static readonly Lazy<AudioClip> dig = new(() => SoundKit.InBackground("digging", DIG_SECONDS, 7, MakeDig));
+    private static readonly Lazy<AudioClip> scratch = new(() => SoundKit.InBackground("scratching", SCRATCH_SECONDS, 9, MakeScratch));
+
+    private static Lazy<AudioClip> CrashClip(int index) => new(() => SoundKit.InBackground("vase crash " + (index + 1), 0.9f, 11 + index, k => MakeCrash(k, index)));
 
     /// <summary>Crash of vase <paramref name="index"/> (0, 1 or 2).</summary>
     public static AudioClip Crash(int index) => crashes[index].Value;
@@ -20,10 +27,9 @@ internal static class PropSounds
     /// <summary>A loop of claws on fabric.</summary>
     public static AudioClip Scratch => scratch.Value;
 
-    private static AudioClip MakeCrash(int index)
+    private static float[] MakeCrash(SoundKit k, int index)
     {
         float pitch = 1f + 0.12f * (index - 1);
-        var k = new SoundKit(0.9f, 11 + index);
         // The body of the vase striking the floor, then the burst as it gives way.
         k.Tone(0, 0.2f, 0.5f, 0.002f, 0.05f, 190f * pitch, 80f * pitch);
         k.Noise(0, 0.45f, 0.45f, 0.003f, 0.07f, 0.35f, 0.02f);
@@ -35,23 +41,21 @@ internal static class PropSounds
             k.Tone(at, 0.18f, k.Next(0.08f, 0.2f) * (1f - i * 0.07f), 0.001f, k.Next(0.02f, 0.05f), hz, hz * 0.97f);
             k.Noise(at, 0.05f, 0.06f, 0.001f, 0.012f, 0.6f, 0.3f);
         }
-        return k.Build("vase crash " + (index + 1), 0.7f, 0.1f);
+        return k.Finish(0.7f, 0.1f);
     }
 
-    private static AudioClip MakeSplat()
+    private static float[] MakeSplat(SoundKit k)
     {
-        var k = new SoundKit(0.4f, 5);
         k.Tone(0, 0.18f, 0.5f, 0.004f, 0.045f, 150f, 60f);
         k.Noise(0, 0.25f, 0.6f, 0.006f, 0.05f, 0.09f, 0.004f);
         // A second, smaller slap as the piece flops over.
         k.Noise(0.07f, 0.2f, 0.3f, 0.004f, 0.04f, 0.12f, 0.006f);
-        return k.Build("pizza splat", 0.6f, 0.08f);
+        return k.Finish(0.6f, 0.08f);
     }
 
-    private static AudioClip MakeDig()
+    private static float[] MakeDig(SoundKit k)
     {
-        const float length = 1.2f;
-        var k = new SoundKit(length, 7);
+        const float length = DIG_SECONDS;
         for (int i = 0; i < 4; i++)
         {
             float at = i * length / 4 + k.Next(0, 0.03f);
@@ -59,18 +63,17 @@ internal static class PropSounds
             // Grit thrown back: a few dry crackles after each stroke.
             for (int g = 0; g < 3; g++) k.Noise(at + 0.08f + g * 0.04f + k.Next(0, 0.02f), 0.02f, 0.12f, 0.001f, 0.006f, 0.5f, 0.2f);
         }
-        return k.Build("digging", 0.5f, 0.05f);
+        return k.Finish(0.5f, 0.05f);
     }
 
-    private static AudioClip MakeScratch()
+    private static float[] MakeScratch(SoundKit k)
     {
-        const float length = 0.8f;
-        var k = new SoundKit(length, 9);
+        const float length = SCRATCH_SECONDS;
         for (int i = 0; i < 6; i++)
         {
             float at = i * length / 6 + k.Next(0, 0.015f);
             k.Noise(at, 0.1f, k.Next(0.3f, 0.45f), 0.03f, 0.025f, 0.45f, 0.12f);
         }
-        return k.Build("scratching", 0.45f, 0.04f);
+        return k.Finish(0.45f, 0.04f);
     }
 }

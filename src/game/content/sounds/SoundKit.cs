@@ -10,9 +10,19 @@ internal sealed class SoundKit
 
     public SoundKit(float seconds, int seed)
     {
-        samples = new float[(int)(seconds * Synth.SampleRate)];
+        samples = new float[Frames(seconds)];
         random = new Random(seed);
     }
+
+    /// <summary>The frames of a kit of <paramref name="seconds"/>.</summary>
+    public static int Frames(float seconds) => (int)(seconds * Synth.SampleRate);
+
+    /// <summary>
+    /// A clip of <paramref name="seconds"/> whose samples <paramref name="compose"/> writes into a
+    /// fresh kit on a worker (see <see cref="AudioClip.MadeInBackground"/>).
+    /// </summary>
+    public static AudioClip InBackground(string name, float seconds, int seed, Func<SoundKit, float[]> compose) =>
+        AudioClip.MadeInBackground(name, Frames(seconds), Synth.SampleRate, () => compose(new SoundKit(seconds, seed)));
 
     public float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
@@ -46,8 +56,8 @@ internal sealed class SoundKit
         });
     }
 
-    /// <summary>The finished clip, its loudest sample at <paramref name="peak"/>, faded in and out at its ends.</summary>
-    public AudioClip Build(string name, float peak, float fadeOut = 0.02f)
+    /// <summary>The finished samples, their loudest at <paramref name="peak"/>, faded in and out at their ends.</summary>
+    public float[] Finish(float peak, float fadeOut = 0.02f)
     {
         float max = 0;
         foreach (var s in samples) max = MathF.Max(max, MathF.Abs(s));
@@ -58,7 +68,7 @@ internal sealed class SoundKit
             float edge = MathF.Min(1f, MathF.Min(i / (float)fadeIn, (samples.Length - 1 - i) / (float)fadeTail));
             samples[i] *= scale * edge;
         }
-        return new AudioClip(name, samples, Synth.SampleRate);
+        return samples;
     }
 
     private void Write(float at, float seconds, float attack, float decay, float gain, Func<float> source)

@@ -5,7 +5,13 @@ internal static class SoundShaping
 {
     public const int Rate = Engine.Synth.SampleRate;
 
-    public static float[] Buffer(float seconds) => new float[Math.Max(1, (int)(seconds * Rate))];
+    public static float[] Buffer(float seconds) => new float[Frames(seconds)];
+
+    /// <summary>The frames of a <see cref="Buffer"/> of <paramref name="seconds"/>.</summary>
+    public static int Frames(float seconds) => Math.Max(1, (int)(seconds * Rate));
+
+    /// <summary>The frames of a <see cref="Loop"/> of <paramref name="loopSeconds"/>.</summary>
+    public static int LoopFrames(float loopSeconds) => (int)(loopSeconds * Rate);
 
     /// <summary>Scales the sound so its loudest sample reaches <paramref name="peak"/> (well under full scale).</summary>
     public static float[] Normalize(float[] samples, float peak)
@@ -30,7 +36,7 @@ internal static class SoundShaping
     /// <summary>A loop of <paramref name="loopSeconds"/> from a longer sound: its extra tail is blended over its start.</summary>
     public static float[] Loop(float[] longer, float loopSeconds)
     {
-        int n = (int)(loopSeconds * Rate);
+        int n = LoopFrames(loopSeconds);
         int overlap = longer.Length - n;
         var loop = new float[n];
         Array.Copy(longer, loop, n);

@@ -12,27 +12,38 @@ internal static class StreamSounds
     private const int Rate = Synth.SampleRate / 2;
     private const float Peak = 0.5f;
 
-    private static readonly Lazy<AudioClip> cheer = new(CreateCheer);
-    private static readonly Lazy<AudioClip> aww = new(CreateAww);
+    private const float CHEER_SECONDS = 1.9f, AWW_SECONDS = 1.6f;
+
+    private static readonly Lazy<AudioClip> cheer = new(() => InBackground("cheer", CHEER_SECONDS, CreateCheer));
+    private static readonly Lazy<AudioClip> aww = new(() => InBackground("aww", AWW_SECONDS, CreateAww));
 
     public static AudioClip Cheer => cheer.Value;
     public static AudioClip Aww => aww.Value;
 
     /// <summary>
-    /// Starts making both clips on a worker thread, so the work overlaps the rest of start-up
-    /// instead of holding up the first scene; whoever asks for a clip first waits for it if need be.
-    /// The worker touches nothing but its own sample arrays.
+    /// Starts making both clips' samples on a worker thread, so the work overlaps the rest of
+    /// start-up instead of holding up the first scene; whoever plays a clip first waits for it if
+    /// need be, and a host that plays no sound never does. The worker touches nothing but its own
+    /// sample arrays.
     /// </summary>
-    public static void Prepare() => Lazies.MakeOnWorker(cheer, aww);
+    public static void Prepare()
+    {
+        _ = cheer.Value;
+        _ = aww.Value;
+    }
+
+    private static AudioClip InBackground(string name, float seconds, Func<float[], float[]> compose)
+    {
+        int frames = (int)(seconds * Rate);
+        return AudioClip.MadeInBackground(name, frames, Rate, () => compose(new float[frames]));
+    }
 
     // Vowel formants (centre, bandwidth in Hz): an open "ay" for the cheer, a round "aw" for the sigh.
     private static readonly (float Hz, float Width, float Gain)[] Yay = [(650f, 140f, 1f), (1750f, 180f, 0.55f), (2600f, 240f, 0.25f)];
     private static readonly (float Hz, float Width, float Gain)[] Aw = [(600f, 120f, 1f), (920f, 150f, 0.6f), (2500f, 260f, 0.12f)];
 
-    private static AudioClip CreateCheer()
+    private static float[] CreateCheer(float[] mix)
     {
-        const float seconds = 1.9f;
-        var mix = new float[(int)(seconds * Rate)];
         var random = new Random(3);
         for (int v = 0; v < 7; v++)
         {
@@ -44,13 +55,11 @@ internal static class StreamSounds
         Applause(mix, 0.05f, 1.8f, 70, new Random(5), 0.26f);
         Ding(mix, 0f, 1046.5f, 0.16f);
         Ding(mix, 0.11f, 1568f, 0.14f);
-        return Finish("cheer", mix);
+        return Finish(mix);
     }
 
-    private static AudioClip CreateAww()
+    private static float[] CreateAww(float[] mix)
     {
-        const float seconds = 1.6f;
-        var mix = new float[(int)(seconds * Rate)];
         var random = new Random(9);
         for (int v = 0; v < 7; v++)
         {
@@ -61,7 +70,7 @@ internal static class StreamSounds
         }
         // A soft low sine that sinks with the voices, like air leaving a balloon.
         Glide(mix, 0f, 1.4f, 330f, 150f, 0.18f);
-        return Finish("aww", mix);
+        return Finish(mix);
     }
 
     /// <summary>One sung voice: harmonics of a moving pitch, weighted by the vowel's formants, with vibrato.</summary>
@@ -165,7 +174,7 @@ internal static class StreamSounds
     }
 
     /// <summary>Normalises to a comfortable peak and fades both ends so the clip starts and stops without a click.</summary>
-    private static AudioClip Finish(string name, float[] mix)
+    private static float[] Finish(float[] mix)
     {
         float peak = 0f;
         for (int i = 0; i < mix.Length; i++) peak = MathF.Max(peak, MathF.Abs(mix[i]));
@@ -176,6 +185,6 @@ internal static class StreamSounds
             float edge = MathF.Min(1f, MathF.Min(i / (float)fadeIn, (mix.Length - 1 - i) / (float)fadeOut));
             mix[i] *= gain * edge;
         }
-        return new AudioClip(name, mix, Rate);
+        return mix;
     }
 }
