@@ -92,6 +92,8 @@ public static class Launcher
             ProductName = options.ProductName,
             Seed = line.Seed,
             GameAssembly = options.GameAssembly,
+            // Headless, nobody sees the UI: it is laid out but not drawn.
+            DrawsUi = !line.Headless,
             LogSinks = fileLog is null ? [console] : [console, fileLog],
         };
         string[] notes = [.. new[] { lockNote, logNote }.OfType<string>()];

@@ -22,6 +22,13 @@ public sealed class WorldOptions
 
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 
+    /// <summary>
+    /// Whether anything reads the UI draw list. A run that shows nothing (the headless game, not
+    /// a test that inspects the list) sets false: canvases are still laid out every frame as
+    /// they would be drawn, but no draw command is written.
+    /// </summary>
+    public bool DrawsUi { get; init; } = true;
+
     /// <summary>Assemblies searched for start-up hooks; null: every loaded assembly.</summary>
     public IReadOnlyList<Assembly>? StartupAssemblies { get; init; }
 

@@ -149,4 +149,27 @@ public class ScrollAndGridTests
         t.Step();
         Assert.Equal(30 + 4 * 50 + 3 * 5 + 10, holder.Size.Y);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_run_that_draws_no_ui_still_lays_it_out_and_writes_no_commands(bool drawsUi)
+    {
+        var data = Directory.CreateTempSubdirectory("engine-test-").FullName;
+        try
+        {
+            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = 1, StartupAssemblies = [], DrawsUi = drawsUi });
+            var holder = Box(Canvas(), "holder", 0, 0, 450, 100);
+            holder.SceneObject.AddComponent<Image>();
+            var grid = holder.SceneObject.AddComponent<GridLayout>();
+            grid.ColumnCount = 3;
+            grid.CellSize = new Vector2(100, 50);
+            grid.FitHeightToContent = true;
+            for (int i = 0; i < 4; i++) Image(holder, $"cell{i}", 0, 0, 1, 1);
+            host.Step();
+            Assert.Equal(100, holder.Size.Y);
+            Assert.Equal(drawsUi ? 5 : 0, Commands(host.World).Count);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
 }

@@ -10,9 +10,10 @@ internal static class CanvasWalk
 
     public static void Draw(RectTransform root, UiDrawList list) => Draw(root, list, 1f, Unclipped, default);
 
-    public static void Draw(RectTransform root, UiDrawList list, in FocusRing ring) => Draw(root, list, 1f, Unclipped, ring);
+    /// <summary>Draws <paramref name="root"/>'s tree into <paramref name="list"/>; with none, only what drawing lays out on the way is done.</summary>
+    public static void Draw(RectTransform root, UiDrawList? list, in FocusRing ring) => Draw(root, list, 1f, Unclipped, ring);
 
-    private static void Draw(RectTransform rt, UiDrawList list, float alpha, Rect clipRect, in FocusRing ring)
+    private static void Draw(RectTransform rt, UiDrawList? list, float alpha, Rect clipRect, in FocusRing ring)
     {
         if (!rt.SceneObject.ActiveInHierarchy) return;
         var scale = rt.LocalScale;
@@ -24,7 +25,7 @@ internal static class CanvasWalk
         }
         if (rt.grid is { } grid && grid.IsActiveAndEnabled) grid.LayoutIfChanged();
 
-        if (rt.graphic is { } graphic && graphic.IsActiveAndEnabled)
+        if (list is not null && rt.graphic is { } graphic && graphic.IsActiveAndEnabled)
         {
             var placement = ScreenPlacement.Of(rt);
             if (placement.Rotation != 0f || placement.Rect.Overlaps(clipRect))
@@ -36,15 +37,15 @@ internal static class CanvasWalk
 
         var children = rt.Children;
         if (children.Count == 0) return;
-        bool clips = rt.clip is { } c && c.IsActiveAndEnabled;
+        bool clips = list is not null && rt.clip is { } c && c.IsActiveAndEnabled;
         if (clips)
         {
             clipRect = clipRect.Intersect(rt.ScreenRect);
-            list.Add(UiDrawKind.PushClip).Rect = clipRect;
+            list!.Add(UiDrawKind.PushClip).Rect = clipRect;
         }
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform child) Draw(child, list, alpha, clipRect, ring);
-        if (clips) list.Add(UiDrawKind.PopClip);
+        if (clips) list!.Add(UiDrawKind.PopClip);
     }
 
     /// <summary>The topmost graphic under <paramref name="point"/> that takes pointer hits, or null.</summary>

@@ -57,10 +57,10 @@ internal sealed partial class UiSystem : IFrameSystem
         }
     }
 
-    void IFrameSystem.Run(World w) => Draw(w.UiDrawList);
+    void IFrameSystem.Run(World w) => Draw(w.Options.DrawsUi ? w.UiDrawList : null);
 
-    /// <summary>Lays out and draws every root canvas into <paramref name="list"/>, bottom canvas first.</summary>
-    public void Draw(UiDrawList list)
+    /// <summary>Lays out and draws every root canvas into <paramref name="list"/> (none: lays out only), bottom canvas first.</summary>
+    public void Draw(UiDrawList? list)
     {
         PrepareCanvases();
         buttons.Compact();
