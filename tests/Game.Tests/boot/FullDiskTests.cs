@@ -5,18 +5,21 @@ using System.Diagnostics;
 
 namespace Game.Tests.boot;
 
-public sealed class FullDiskTests : IDisposable
+// Headless and in a window, as two classes that run side by side.
+public sealed class FullDiskHeadlessTests() : FullDiskTests(headless: true);
+
+public sealed class FullDiskWindowTests() : FullDiskTests(headless: false);
+
+public abstract class FullDiskTests(bool headless) : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("game-full-disk-").FullName;
 
     public void Dispose() => Directory.Delete(dir, true);
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Nothing_that_fails_to_write_stops_the_game_or_its_shutdown(bool headless)
+    [Fact]
+    public void Nothing_that_fails_to_write_stops_the_game_or_its_shutdown()
     {
-        var (code, output, error) = RunOnAFullDisk(headless);
+        var (code, output, error) = RunOnAFullDisk();
 
         Assert.True(code == 0, $"exit {code}: {error}{output}");
         var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -24,7 +27,7 @@ public sealed class FullDiskTests : IDisposable
         Assert.Empty(Directory.GetFiles(dir, "*.tmp"));
     }
 
-    private (int Code, string Output, string Error) RunOnAFullDisk(bool headless)
+    private (int Code, string Output, string Error) RunOnAFullDisk()
     {
         string[] game = ["dotnet", Path.Combine(AppContext.BaseDirectory, "CatStream.dll"), "--frames", "20", "--data-dir", dir, .. headless ? new[] { "--headless" } : []];
         string[] limited = ["bash", "-c", "trap '' XFSZ; ulimit -f 0; exec \"$@\"", "bash", .. game];

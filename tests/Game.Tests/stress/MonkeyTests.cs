@@ -1,8 +1,9 @@
-// The whole game under a storm of 10,000 random taps and keys from a fixed seed. Afterwards
-// nothing was logged as an error or exception, the game never went long without something to
-// act on and ends on a menu or a choice a player can use, every screen had its share of taps,
-// and both save files decode with our reader and with the format's reference implementation,
-// agree with the game's state and are what the next launch resumes from.
+// The whole game under a storm of 10,000 random taps and keys from fixed seeds, shared among a
+// few worlds side by side, each on its own thread and data folder. Afterwards, in every world,
+// nothing was logged as an error or exception, the game never went long without something to act
+// on and ends on a menu or a choice a player can use, and both save files decode with our reader
+// and with the format's reference implementation, agree with the game's state and are what the
+// next launch resumes from; over all of them, every screen had its share of taps.
 using Engine;
 using Framework.Tests.Persistence;
 using TavixNamespace;
@@ -12,9 +13,11 @@ namespace Game.Tests.Stress;
 
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
-    // Other storms: CATSTREAM_MONKEY_SEED=N CATSTREAM_MONKEY_TAPS=N dotnet test tests/Game.Tests --filter Monkey
+    // Other storms: CATSTREAM_MONKEY_SEED=N CATSTREAM_MONKEY_TAPS=N CATSTREAM_MONKEY_WORLDS=N dotnet test tests/Game.Tests --filter Monkey
     private static readonly int SEED = FromEnvironment("CATSTREAM_MONKEY_SEED", 16);
     private static readonly int TAPS = FromEnvironment("CATSTREAM_MONKEY_TAPS", 10_000);
+    /// <summary>Worlds the taps are shared among, seeded SEED, SEED + 1, ...: one world's frames run one after another, the worlds' side by side.</summary>
+    private static readonly int WORLDS = Math.Max(1, FromEnvironment("CATSTREAM_MONKEY_WORLDS", 4));
     /// <summary>The longest wait for a menu or a choice, as long as the self-playing driver waits for anything.</summary>
     private const float PATIENCE_SECONDS = AutoplayDriver.PATIENCE;
     /// <summary>A purse lets the shop's buy and random-unlock buttons spend from the first tap, before any win has paid.</summary>
@@ -23,55 +26,85 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     [Fact]
     public void Ten_thousand_random_taps_leave_a_playable_game_and_saves_that_decode()
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        string data = Directory.CreateTempSubdirectory("game-monkey-").FullName;
-        try
-        {
-            string activeLevel;
-            int played;
-            long coins;
-            using (var game = new GameHost(SEED, data))
-            {
-                game.World.Application.PaceToRealTime = false;
-                Tavix.Shop!.IncrementCoins(PURSE, true);
-                var monkey = new Monkey(game, SEED);
-                monkey.Run(TAPS);
-                Report(monkey, clock.Elapsed, game.Log);
-
-                Assert.Empty(Problems(game.Log));
-                Assert.True(monkey.LongestUnreachableSeconds < PATIENCE_SECONDS,
-                    $"for {monkey.LongestUnreachableSeconds:0.0} s nothing took input (it ended on: {monkey.LongestUnreachableAt})");
-                Assert.True(game.Host.StepUntil(ScreenCensus.IsReachable, (int)(PATIENCE_SECONDS * 60)),
-                    $"after the storm no menu or choice took input ({ScreenCensus.Describe(chose: true)})");
-                Assert.True(PlayOnToACompletedLevel(game), $"after the storm a player could not complete a level ({ScreenCensus.Describe(chose: true)})");
-                // The level moves on by itself; what it paid is saved with its progress.
-                Assert.True(game.Host.StepUntil(() => Tavix.UI.IsShownAndInteractable(UIElementType.MainMenu), (int)(PATIENCE_SECONDS * 60)),
-                    "the completed level did not move on");
-                foreach (var screen in VisitedScreens)
-                    Assert.True(monkey.TapsPerScreen.GetValueOrDefault(screen) > 0, $"the monkey never tapped on the {screen}");
-                Assert.True(monkey.DialogAnswers > 0, "no dialog was ever answered");
-
-                activeLevel = Tavix.Gallery!.ActiveLevel.ID;
-                played = Tavix.Gallery.TotalPlayedLevelCount;
-                coins = Tavix.Shop!.Coins;
-                Assert.True(played > 0, "the storm never finished a level");
-                Assert.True(Purchases(data) > 0, "the storm never bought anything");
-                AssertSavesDecode(data, activeLevel, played, coins);
-            }
-            AssertSavesDecode(data, activeLevel, played, coins);
-
-            // The next launch reads both saves back as they were, without a complaint.
-            using var next = new GameHost(SEED + 1, data);
-            next.Step(2);
-            Assert.Equal(activeLevel, Tavix.Gallery!.ActiveLevel.ID);
-            Assert.Equal(played, Tavix.Gallery.TotalPlayedLevelCount);
-            Assert.Equal(coins, Tavix.Shop!.Coins);
-            Assert.Empty(Problems(next.Log));
-            Assert.Empty(Directory.GetFileSystemEntries(data, "*" + UnreadableFile.Marker + "*"));
-        }
+        var storms = Enumerable.Range(0, WORLDS).Select(i => new Storm(SEED + i, SideBySide.Share(TAPS, WORLDS, i))).ToArray();
+        try { SideBySide.Run(WORLDS, i => storms[i].Play(), i => $"the world of seed {storms[i].Seed}"); }
         finally
         {
-            Directory.Delete(data, recursive: true);
+            foreach (var storm in storms) output.WriteLine(storm.Report.ToString());
+        }
+        foreach (var screen in VisitedScreens)
+            Assert.True(storms.Sum(s => s.Monkey!.TapsPerScreen.GetValueOrDefault(screen)) > 0, $"the monkey never tapped on the {screen}");
+        Assert.True(storms.Sum(s => s.Monkey!.DialogAnswers) > 0, "no dialog was ever answered");
+    }
+
+    /// <summary>One world's share of the storm, played on a thread of its own.</summary>
+    private sealed class Storm(int seed, int taps)
+    {
+        public int Seed => seed;
+        public Monkey? Monkey { get; private set; }
+        public StringWriter Report { get; } = new();
+
+        public void Play()
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            string data = Directory.CreateTempSubdirectory("game-monkey-").FullName;
+            try
+            {
+                string activeLevel;
+                int played;
+                long coins;
+                using (var game = new GameHost(seed, data))
+                {
+                    game.World.Application.PaceToRealTime = false;
+                    Tavix.Shop!.IncrementCoins(PURSE, true);
+                    var monkey = Monkey = new Monkey(game, seed);
+                    monkey.Run(taps);
+                    Describe(monkey, clock.Elapsed, game.Log);
+
+                    Assert.Empty(Problems(game.Log));
+                    Assert.True(monkey.LongestUnreachableSeconds < PATIENCE_SECONDS,
+                        $"for {monkey.LongestUnreachableSeconds:0.0} s nothing took input (it ended on: {monkey.LongestUnreachableAt})");
+                    Assert.True(game.Host.StepUntil(ScreenCensus.IsReachable, (int)(PATIENCE_SECONDS * 60)),
+                        $"after the storm no menu or choice took input ({ScreenCensus.Describe(chose: true)})");
+                    Assert.True(PlayOnToACompletedLevel(game), $"after the storm a player could not complete a level ({ScreenCensus.Describe(chose: true)})");
+                    // The level moves on by itself; what it paid is saved with its progress.
+                    Assert.True(game.Host.StepUntil(() => Tavix.UI.IsShownAndInteractable(UIElementType.MainMenu), (int)(PATIENCE_SECONDS * 60)),
+                        "the completed level did not move on");
+
+                    activeLevel = Tavix.Gallery!.ActiveLevel.ID;
+                    played = Tavix.Gallery.TotalPlayedLevelCount;
+                    coins = Tavix.Shop!.Coins;
+                    Assert.True(played > 0, "the storm never finished a level");
+                    Assert.True(Purchases(data) > 0, "the storm never bought anything");
+                    AssertSavesDecode(data, activeLevel, played, coins);
+                }
+                AssertSavesDecode(data, activeLevel, played, coins);
+
+                // The next launch reads both saves back as they were, without a complaint.
+                using var next = new GameHost(seed + 1, data);
+                next.Step(2);
+                Assert.Equal(activeLevel, Tavix.Gallery!.ActiveLevel.ID);
+                Assert.Equal(played, Tavix.Gallery.TotalPlayedLevelCount);
+                Assert.Equal(coins, Tavix.Shop!.Coins);
+                Assert.Empty(Problems(next.Log));
+                Assert.Empty(Directory.GetFileSystemEntries(data, "*" + UnreadableFile.Marker + "*"));
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+
+        private void Describe(Monkey monkey, TimeSpan elapsed, LogCapture log)
+        {
+            var report = Report;
+            foreach (var warning in log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).Distinct()) report.WriteLine("warning: " + warning);
+            report.WriteLine($"seed {seed}: {monkey.ButtonTaps} button taps, {monkey.PointTaps} random points, {monkey.KeyPresses} keys, " +
+                $"{monkey.DialogsOpened} dialogs opened and {monkey.DialogAnswers} answered, {monkey.Frames} frames, " +
+                $"{Tavix.Gallery!.TotalPlayedLevelCount} levels played, {Tavix.Shop!.Coins} coins left, {elapsed.TotalSeconds:0.0} s");
+            report.WriteLine($"longest stretch with nothing to act on: {monkey.LongestUnreachableSeconds:0.0} s ({monkey.LongestUnreachableAt})");
+            foreach (var (screen, n) in monkey.TapsPerScreen.OrderByDescending(p => p.Value)) report.WriteLine($"  {screen}: {n}");
+            report.WriteLine("buttons: " + string.Join(", ", monkey.PressedButtons.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
         }
     }
 
@@ -142,16 +175,5 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         Assert.Equal(ReferenceFormatter.Describe(shop), ReferenceFormatter.Describe(Assert.IsType<ShopMirror>(ReferenceFormatter.Read(shopBytes))));
         Assert.Equal(coins, shop.coins);
         Assert.Empty(Directory.GetFiles(data, "*.tmp"));
-    }
-
-    private void Report(Monkey monkey, TimeSpan elapsed, LogCapture log)
-    {
-        foreach (var warning in log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).Distinct()) output.WriteLine("warning: " + warning);
-        output.WriteLine($"seed {SEED}: {monkey.ButtonTaps} button taps, {monkey.PointTaps} random points, {monkey.KeyPresses} keys, " +
-            $"{monkey.DialogsOpened} dialogs opened and {monkey.DialogAnswers} answered, {monkey.Frames} frames, " +
-            $"{Tavix.Gallery!.TotalPlayedLevelCount} levels played, {Tavix.Shop!.Coins} coins left, {elapsed.TotalSeconds:0.0} s");
-        output.WriteLine($"longest stretch with nothing to act on: {monkey.LongestUnreachableSeconds:0.0} s ({monkey.LongestUnreachableAt})");
-        foreach (var (screen, taps) in monkey.TapsPerScreen.OrderByDescending(p => p.Value)) output.WriteLine($"  {screen}: {taps}");
-        output.WriteLine("buttons: " + string.Join(", ", monkey.PressedButtons.OrderByDescending(p => p.Value).Select(p => $"{p.Key} {p.Value}")));
     }
 }

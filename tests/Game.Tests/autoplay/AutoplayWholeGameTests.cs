@@ -2,13 +2,18 @@ using System.Globalization;
 
 namespace Game.Tests.autoplay;
 
-/// <summary>The driver through every level of the table: in order, both options, the timings of each level's script, and the progress saved.</summary>
-public partial class AutoplayTests
+using static AutoplayRun;
+using static LevelTimings;
+
+// The driver through every level of the table: in order, both options, the timings of each level's
+// script, and the progress saved. Each run is a class of its own, so that the two play side by side.
+
+internal static class LevelTimings
 {
     // Game seconds from pressing start to the level's end menu, option 2 then option 1. The fixed
     // parts come from the scripts (fades of 0.3 s, the leaps of 1.4 s, the delays); the rest is
     // each level's walks between its anchors at 0.5 units a second.
-    private static readonly Dictionary<int, (float Two, float One)> LevelSeconds = new()
+    public static readonly Dictionary<int, (float Two, float One)> LevelSeconds = new()
     {
         // level 1: walk to the human and fade in the choice, then the leap (1 s) and 4 s / a few steps back to nap and 4 s
         [1] = (6.8f, 6.8f),
@@ -24,6 +29,16 @@ public partial class AutoplayTests
         [6] = (15.5f, 11.0f),
     };
 
+    public static void AssertSeconds(int level, int option, string seconds)
+    {
+        float want = option == 2 ? LevelSeconds[level].Two : LevelSeconds[level].One;
+        Assert.InRange(float.Parse(seconds, CultureInfo.InvariantCulture), want - 0.25f, want + 0.25f);
+    }
+}
+
+/// <summary>Option 2 in every level: each completed in order, and the progress saved.</summary>
+public sealed class AutoplayEveryLevelWonTests
+{
     [Fact]
     public void Choosing_2_in_every_level_completes_the_levels_in_order_and_saves_the_progress()
     {
@@ -51,7 +66,11 @@ public partial class AutoplayTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+}
 
+/// <summary>Option 1 then option 2 in every level: each played twice, in order.</summary>
+public sealed class AutoplayEveryLevelFailedThenWonTests
+{
     [Fact]
     public void Failing_then_completing_every_level_plays_each_twice_in_order()
     {
@@ -69,11 +88,5 @@ public partial class AutoplayTests
         Assert.Equal(Enumerable.Range(1, count).SelectMany(n => new[] { $"LEVEL_{n}_STARTED", $"LEVEL_{n}_FAILED", $"LEVEL_{n}_STARTED", $"LEVEL_{n}_COMPLETED" }), run.Progression);
         // Every level passed: the next one is drawn at random, never the last again.
         Assert.InRange(run.ActiveLevelIndex, 0, count - 2);
-    }
-
-    private static void AssertSeconds(int level, int option, string seconds)
-    {
-        float want = option == 2 ? LevelSeconds[level].Two : LevelSeconds[level].One;
-        Assert.InRange(float.Parse(seconds, CultureInfo.InvariantCulture), want - 0.25f, want + 0.25f);
     }
 }
