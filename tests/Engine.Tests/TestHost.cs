@@ -1,5 +1,7 @@
 using Engine;
 
+[assembly: TestCollectionOrderer("Engine.Tests.StartsFirstOrderer", "Engine.Tests")]
+
 namespace Engine.Tests;
 
 /// <summary>A headless world on a fresh data folder with its log captured; deleted on dispose.</summary>

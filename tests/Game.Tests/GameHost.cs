@@ -1,6 +1,8 @@
 using Engine;
 using TavixNamespace;
 
+[assembly: TestCollectionOrderer("Engine.Tests.StartsFirstOrderer", "Game.Tests")]
+
 namespace Game.Tests;
 
 /// <summary>

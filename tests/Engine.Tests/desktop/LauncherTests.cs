@@ -43,16 +43,33 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("no display", Assert.Single(r.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries)));
     }
 
+    // "{free}" stands for an X display no server holds on this machine, which may run many virtual ones.
     [Theory]
-    [InlineData("DISPLAY=:77: no X server answers", ":77", null)]
+    [InlineData("DISPLAY={free}: no X server answers", "{free}", null)]
     [InlineData("WAYLAND_DISPLAY=wayland-77 alone", null, "wayland-77")]
     public void A_display_that_does_not_answer_gives_the_no_display_line_instead_of_a_crash(string fragment, string? display, string? wayland)
     {
+        var free = FreeDisplay();
+        fragment = fragment.Replace("{free}", free, StringComparison.Ordinal);
+        display = display?.Replace("{free}", free, StringComparison.Ordinal);
         var r = ShowcaseProcess.RunWith(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland }, data, "--frames", "1", "--data-dir", data);
         Assert.Equal(1, r.ExitCode);
         var line = Assert.Single(r.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("error: no display found", line);
         Assert.Contains(fragment, line);
+    }
+
+    /// <summary>The first display from :77 up that has no lock file, no socket file and no abstract socket: nothing answers there.</summary>
+    private static string FreeDisplay()
+    {
+        var sockets = File.Exists("/proc/net/unix") ? File.ReadAllLines("/proc/net/unix") : [];
+        for (int n = 77; n < 1000; n++)
+        {
+            var socket = $"/tmp/.X11-unix/X{n}";
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists(socket) || sockets.Any(line => line.EndsWith(socket, StringComparison.Ordinal))) continue;
+            return $":{n}";
+        }
+        throw new InvalidOperationException("every X display from :77 to :999 is taken");
     }
 
     [Fact]

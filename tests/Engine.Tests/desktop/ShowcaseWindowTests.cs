@@ -3,19 +3,26 @@ using Showcase;
 
 namespace Engine.Tests.Desktop;
 
+// Every render quality keeps the look: the lowest shades the 3D picture smaller and stretches it
+// over the window, which must land upright and in place under the sharp UI. One class a quality,
+// so that the three windows run side by side.
+[StartsFirst]
+public sealed class ShowcaseWindowHighTests() : ShowcaseWindowTests("high");
+
+[StartsFirst]
+public sealed class ShowcaseWindowMediumTests() : ShowcaseWindowTests("medium");
+
+[StartsFirst]
+public sealed class ShowcaseWindowLowTests() : ShowcaseWindowTests("low");
+
 /// <summary>The showcase in a real window under a virtual display: a captured frame, checked by region.</summary>
-public sealed class ShowcaseWindowTests : IDisposable
+public abstract class ShowcaseWindowTests(string quality) : IDisposable
 {
     private const int Frames = 30;
     private readonly string data = Directory.CreateTempSubdirectory("showcase-window-").FullName;
 
-    // Every render quality keeps the look: the lowest shades the 3D picture smaller and stretches
-    // it over the window, which must land upright and in place under the sharp UI.
-    [Theory]
-    [InlineData("high")]
-    [InlineData("medium")]
-    [InlineData("low")]
-    public void A_captured_frame_shows_lit_shaded_objects_the_room_and_readable_ui_text(string quality)
+    [Fact]
+    public void A_captured_frame_shows_lit_shaded_objects_the_room_and_readable_ui_text()
     {
         var png = Path.Combine(data, "frame.png");
         var r = ShowcaseProcess.RunInWindow("--size", "540x960", "--screenshot", png, "--frames", Frames.ToString(), "--data-dir", data, "--quality", quality);

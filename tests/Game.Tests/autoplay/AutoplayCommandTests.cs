@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace Game.Tests.autoplay;
 
 /// <summary>The game executable's --autoplay: the lines on standard output, the exit codes and the refused options.</summary>
+[Engine.Tests.StartsFirst]
 public class AutoplayCommandTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("game-autoplay-").FullName;

@@ -5,6 +5,7 @@ namespace Game.Tests.autoplay;
 using static AutoplayRun;
 
 /// <summary>A level added the way a developer adds one: its template, its script and one row of a scratch table.</summary>
+[Engine.Tests.StartsFirst]
 public sealed class AutoplaySeventhLevelTests
 {
     // The seventh level's script: the cat stays on the couch; the choice comes at once.

@@ -37,6 +37,7 @@ internal static class LevelTimings
 }
 
 /// <summary>Option 2 in every level: each completed in order, and the progress saved.</summary>
+[Engine.Tests.StartsFirst]
 public sealed class AutoplayEveryLevelWonTests
 {
     [Fact]
@@ -69,6 +70,7 @@ public sealed class AutoplayEveryLevelWonTests
 }
 
 /// <summary>Option 1 then option 2 in every level: each played twice, in order.</summary>
+[Engine.Tests.StartsFirst]
 public sealed class AutoplayEveryLevelFailedThenWonTests
 {
     [Fact]

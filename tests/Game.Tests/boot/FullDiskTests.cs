@@ -8,6 +8,7 @@ namespace Game.Tests.boot;
 // Headless and in a window, as two classes that run side by side.
 public sealed class FullDiskHeadlessTests() : FullDiskTests(headless: true);
 
+[Engine.Tests.StartsFirst]
 public sealed class FullDiskWindowTests() : FullDiskTests(headless: false);
 
 public abstract class FullDiskTests(bool headless) : IDisposable

@@ -13,6 +13,7 @@ using TavixNamespace;
 
 namespace Game.Tests.reliability;
 
+[Engine.Tests.StartsFirst]
 public sealed partial class KillDuringPlayTests : IDisposable
 {
     private const string RunsVariable = "CATSTREAM_KILL_RUNS";

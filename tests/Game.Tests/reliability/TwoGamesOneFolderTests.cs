@@ -10,6 +10,7 @@ using TavixNamespace;
 
 namespace Game.Tests.reliability;
 
+[Engine.Tests.StartsFirst]
 public sealed class TwoGamesOneFolderTests
 {
     private const string TrialsVariable = "CATSTREAM_TWO_GAME_TRIALS", LevelsVariable = "CATSTREAM_TWO_GAME_LEVELS";

@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.Stress;
 
+[Engine.Tests.StartsFirst]
 public sealed class MonkeyTests(ITestOutputHelper output)
 {
     // Other storms: CATSTREAM_MONKEY_SEED=N CATSTREAM_MONKEY_TAPS=N CATSTREAM_MONKEY_WORLDS=N dotnet test tests/Game.Tests --filter Monkey
