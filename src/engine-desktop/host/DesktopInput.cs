@@ -77,10 +77,19 @@ internal sealed class DesktopInput : IDisposable
         ReadKeys(input);
     }
 
+    // The keys that move the focus ring step again while held, at the desktop's repeat rate.
+    private static readonly Key[] Repeating = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Tab];
+
     private static void ReadKeys(InputState input)
     {
+        // A key pressed and let go between two polls is down in neither; the native library's
+        // queue of presses still holds it, so a quick tap during a slow frame is not lost.
+        for (int native = Raylib.GetKeyPressed(); native != 0; native = Raylib.GetKeyPressed())
+            if (KeyMap.ToEngine((KeyboardKey)native) is var tapped and not Key.None) input.SetKey(tapped, true);
         var keys = KeyMap.Keys;
         for (int i = 1; i < keys.Length; i++) input.SetKey((Key)i, Raylib.IsKeyDown(keys[i]));
+        foreach (var key in Repeating)
+            if (Raylib.IsKeyPressedRepeat(KeyMap.Keys[(int)key])) input.RepeatKey(key);
         DesktopPad.Read(input);
     }
 

@@ -7,6 +7,13 @@ internal static class KeyMap
     /// <summary>The native key for each engine key, indexed by the engine key's value.</summary>
     public static readonly KeyboardKey[] Keys = Build();
 
+    /// <summary>The engine key for a native key, or <see cref="Key.None"/> for one the engine does not know.</summary>
+    public static Key ToEngine(KeyboardKey native)
+    {
+        for (int i = 1; i < Keys.Length; i++) if (Keys[i] == native) return (Key)i;
+        return Key.None;
+    }
+
     private static KeyboardKey[] Build()
     {
         var map = new KeyboardKey[(int)Key.RightAlt + 1];

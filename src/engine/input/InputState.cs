@@ -125,6 +125,12 @@ public sealed class InputState
         held[(int)key] = down;
     }
 
+    /// <summary>A held key's repeat, as the desktop sends it: counts as a fresh press this frame.</summary>
+    public void RepeatKey(Key key)
+    {
+        if (held[(int)key]) pressed[(int)key] = true;
+    }
+
     public void AddTouch(Touch touch) => touches.Add(touch);
 
     /// <summary>Sets whether a pad is connected; without one its buttons and stick read released.</summary>

@@ -104,6 +104,33 @@ public sealed class WindowClickAndCloseTests : DesktopWindowTests
     }
 }
 
+public sealed class WindowKeyTapTests : DesktopWindowTests
+{
+    [Fact]
+    public void A_key_tapped_and_let_go_within_one_frame_still_presses_the_start_button()
+    {
+        // Enter down and up back to back: both reach the game in the same poll of the window's events.
+        var (code, output) = XSession.Run(Laptop, false, """
+            $GAME --data-dir "$DIR/data" --size 1200x600 > "$DIR/game.out" 2>&1 &
+            pid=$!
+            wid=$(xdotool search --sync --onlyvisible --pid $pid | head -1)
+            sleep 4
+            xdotool mousemove --window $wid 20 20
+            sleep 0.5
+            xdotool keydown Return keyup Return
+            for i in $(seq 150); do grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" 2>/dev/null && break; sleep 0.1; done
+            grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" && echo "level started"
+            xdotool windowclose $wid
+            wait $pid
+            echo "game exit $?"
+            cat "$DIR/game.out"
+            """, new Dictionary<string, string> { ["DIR"] = dir });
+        Assert.True(code == 0, output);
+        Assert.Contains("level started", output);
+        Assert.Contains("game exit 0", output);
+    }
+}
+
 public sealed class WindowSizeLimitTests : DesktopWindowTests
 {
     [Theory]
