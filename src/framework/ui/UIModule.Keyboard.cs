@@ -112,11 +112,35 @@ public partial class UIModule
 
     // A screen that replaced the focused button's hands the focus to its own main button (or to
     // a button that asks for it first, such as a choice), so the ring never points at nothing.
+    // An open settings panel keeps the ring among its own switches: the ring goes in as the panel
+    // opens, and a move that would leave the panel comes round to its first switch again.
     private void KeepFocusOnScreen()
     {
-        if (!Focus.RingShown || Focus.CanFocus(Focus.Current)) return;
+        if (!Focus.RingShown) return;
+        if (settingsPanelVisible && !InSettingsPanel(Focus.Current) && FirstSetting() is { } first)
+        {
+            Focus.Current = first;
+            return;
+        }
+        if (Focus.CanFocus(Focus.Current)) return;
         var next = StartOfFocus();
         if (next is not null) Focus.Current = next;
+    }
+
+    private bool InSettingsPanel(Button? button)
+    {
+        for (var t = button?.Transform; t is not null; t = t.Parent)
+            if (t == settingsPanel) return true;
+        return false;
+    }
+
+    // Null while the panel is still growing in: the ring waits on the button that opened it.
+    private Button? FirstSetting()
+    {
+        if (Focus.CanFocus(settingsSoundButton)) return settingsSoundButton;
+        if (Focus.CanFocus(settingsVibrationButton)) return settingsVibrationButton;
+        if (Focus.CanFocus(settingsFullScreenButton)) return settingsFullScreenButton;
+        return Focus.CanFocus(settingsVolumeSlider?.button) ? settingsVolumeSlider!.button : null;
     }
 
     private Button? StartOfFocus()

@@ -18,13 +18,25 @@ public class KeyboardAndPadTests
         ["Space starts the level"] = (f => Key(f, Engine.Key.Space), f => f.Manager.IsGamePlaying),
         ["the pad's A starts the level"] = (f => Pad(f, PadButton.A), f => f.Manager.IsGamePlaying),
         ["the first Tab shows the ring on start"] = (f => Key(f, Engine.Key.Tab), f => Focus.RingShown && Focus.Current == f.UI.startLevelButton),
-        ["Down then Right walks to settings, Enter opens the panel"] = (f =>
+        ["Down then Right walks to settings, Enter opens the panel and the ring goes in"] = (f =>
         {
             Key(f, Engine.Key.Down); // shows the ring on start
             Key(f, Engine.Key.Down); // the shop button, right under it
             Key(f, Engine.Key.Right);
+            Assert.Equal(f.UI.settingsButton, Focus.Current);
             Key(f, Engine.Key.Enter);
-        }, f => Focus.Current == f.UI.settingsButton && f.UI.SettingsPanelVisible),
+            f.Wait(0.3f);
+        }, f => Focus.Current == f.UI.settingsSoundButton && f.UI.SettingsPanelVisible),
+        ["Tab in the open settings panel goes round its switches and never leaves it"] = (f =>
+        {
+            f.Press(f.UI.settingsButton);
+            f.Wait(0.3f);
+            for (int i = 0; i < 5; i++)
+            {
+                Key(f, Engine.Key.Tab);
+                Assert.True(Focus.Current == f.UI.settingsSoundButton || Focus.Current == f.UI.settingsFullScreenButton || Focus.Current == f.UI.settingsVolumeSlider!.button, $"tab {i + 1}: {Focus.Current?.Name}");
+            }
+        }, f => f.UI.SettingsPanelVisible),
         ["Shift+Tab goes back up to quit, then wraps round to the last button"] = (f =>
         {
             Key(f, Engine.Key.Tab);
