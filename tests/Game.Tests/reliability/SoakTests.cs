@@ -4,23 +4,24 @@
 // and must not grow between them. The quick run is part of the tests; the long one is
 //   CATSTREAM_SOAK_LEVELS=100,1000 dotnet test tests/Game.Tests --filter Soak
 // and its figures are in docs/performance.md.
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Engine;
 using TavixNamespace;
 
 namespace Game.Tests.reliability;
 
-// Managed memory and open files are the process's, not the world's: the soak runs by itself,
-// after the tests that run side by side.
-[CollectionDefinition(nameof(SoakTests), DisableParallelization = true)]
-public sealed class SoakCollection;
-
-[Collection(nameof(SoakTests))]
+// Managed memory and open files are the process's, not the world's, and the tests beside it would
+// move them: the soak plays in a child process of its own (this assembly run as a program), which
+// prints what it measured; the test reads it back.
+[Engine.Tests.StartsFirst]
 public partial class SoakTests
 {
     private const string LevelsVariable = "CATSTREAM_SOAK_LEVELS";
+    public const string Mode = "--soak";
     private const long MemoryToleranceBytes = 512 * 1024;
     /// <summary>A pool grows to the most objects ever out at once, which a rare overlap can raise by one or two; a leak grows with every level.</summary>
     private const int PoolTolerance = 4;
@@ -29,9 +30,50 @@ public partial class SoakTests
     public void Playing_level_after_level_keeps_memory_objects_pools_and_file_handles_flat()
     {
         var (early, late) = Levels();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var (code, output, errors) = RunChild(early, late);
+        Assert.True(code == 0, $"exit {code}: {errors}");
+        var report = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToDictionary(l => l[..l.IndexOf(' ')], l => l[(l.IndexOf(' ') + 1)..]);
+        var first = report.TryGetValue("first", out var f) ? JsonSerializer.Deserialize<Sample>(f) : null;
+        var last = report.TryGetValue("last", out var l) ? JsonSerializer.Deserialize<Sample>(l) : null;
+        Assert.True(first is not null && last is not null, $"level {early}'s level and result came round again after level {late} ({report["levels"]} levels played)");
+        Console.WriteLine($"soak: {report["levels"]} levels in {clock.Elapsed.TotalSeconds:0.0} s; level {first!.Level}: {first}; level {last!.Level}: {last}");
+
+        Assert.Equal(first.SceneObjects, last.SceneObjects);
+        Assert.Equal(first.Tweens, last.Tweens);
+        Assert.InRange(last.Pooled, 0, first.Pooled + PoolTolerance);
+        Assert.InRange(last.FileHandles, 0, first.FileHandles);
+        Assert.InRange(last.ManagedBytes, 0, first.ManagedBytes + MemoryToleranceBytes);
+        Assert.False(report.ContainsKey("logged"), "the game logged errors: " + report.GetValueOrDefault("logged"));
+    }
+
+    private static (int Code, string Output, string Error) RunChild(int early, int late)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { typeof(SoakTests).Assembly.Location, Mode, early.ToString(CultureInfo.InvariantCulture), late.ToString(CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error);
+    }
+
+    /// <summary>
+    /// The child's side: plays from a fresh data folder until the level and result measured at
+    /// <paramref name="early"/> come round again from <paramref name="late"/> on, and prints
+    /// "levels N", "first JSON" and "last JSON" (the two samples) and "logged ..." if anything was
+    /// logged as an error. Exits with the self-playing driver's exit code.
+    /// </summary>
+    public static int Play(int early, int late, TextWriter output, TextWriter errors)
+    {
         using var game = new GameHost(seed: 5, boot: false);
         var probe = new Probe(game, early, late);
-        var errors = new StringWriter();
         var driver = new SceneObject("Autoplay");
         driver.MarkPersistent();
         var autoplay = driver.AddComponent<AutoplayDriver>();
@@ -42,19 +84,13 @@ public partial class SoakTests
         autoplay.errors = errors;
         game.Host.Boot();
 
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        Assert.True(game.Host.StepUntil(() => game.World.QuitRequested, int.MaxValue), "the game quit");
-        Assert.True(game.World.Application.ExitCode == 0, errors.ToString());
-        Assert.True(probe.First is not null && probe.Last is not null, $"level {early}'s level and result came round again after level {late} ({probe.Levels} levels played)");
-        var (first, last) = (probe.First!, probe.Last!);
-        Console.WriteLine($"soak: {probe.Levels} levels in {clock.Elapsed.TotalSeconds:0.0} s; level {first.Level}: {first}; level {last.Level}: {last}");
-
-        Assert.Equal(first.SceneObjects, last.SceneObjects);
-        Assert.Equal(first.Tweens, last.Tweens);
-        Assert.InRange(last.Pooled, 0, first.Pooled + PoolTolerance);
-        Assert.InRange(last.FileHandles, 0, first.FileHandles);
-        Assert.InRange(last.ManagedBytes, 0, first.ManagedBytes + MemoryToleranceBytes);
-        Assert.DoesNotContain(game.Log.Entries, e => e.Level >= LogLevel.Error);
+        if (!game.Host.StepUntil(() => game.World.QuitRequested, int.MaxValue) || game.World.Application.ExitCode is not { } code) return 1;
+        output.WriteLine($"levels {probe.Levels}");
+        if (probe.First is { } first) output.WriteLine("first " + JsonSerializer.Serialize(first));
+        if (probe.Last is { } last) output.WriteLine("last " + JsonSerializer.Serialize(last));
+        var logged = game.Log.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => $"[{e.Level}] {e.Message}").ToArray();
+        if (logged.Length > 0) output.WriteLine("logged " + string.Join(" | ", logged).ReplaceLineEndings(" "));
+        return code;
     }
 
     private static (int Early, int Late) Levels()
