@@ -150,26 +150,96 @@ public class ScrollAndGridTests
         Assert.Equal(30 + 4 * 50 + 3 * 5 + 10, holder.Size.Y);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_run_that_draws_no_ui_still_lays_it_out_and_writes_no_commands(bool drawsUi)
+    [Fact]
+    public void A_run_that_draws_no_ui_lays_out_what_drawing_lays_out_and_writes_no_commands()
     {
         var data = Directory.CreateTempSubdirectory("engine-test-").FullName;
         try
         {
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = 1, StartupAssemblies = [], DrawsUi = drawsUi });
-            var holder = Box(Canvas(), "holder", 0, 0, 450, 100);
-            holder.SceneObject.AddComponent<Image>();
-            var grid = holder.SceneObject.AddComponent<GridLayout>();
-            grid.ColumnCount = 3;
-            grid.CellSize = new Vector2(100, 50);
-            grid.FitHeightToContent = true;
-            for (int i = 0; i < 4; i++) Image(holder, $"cell{i}", 0, 0, 1, 1);
-            host.Step();
-            Assert.Equal(100, holder.Size.Y);
-            Assert.Equal(drawsUi ? 5 : 0, Commands(host.World).Count);
+            var drawn = new UiRun(data + "/drawn", drawsUi: true);
+            var undrawn = new UiRun(data + "/undrawn", drawsUi: false);
+            using (drawn.Host)
+            using (undrawn.Host)
+            {
+                for (int round = 0; round < 3; round++)
+                {
+                    drawn.Step();
+                    undrawn.Step();
+                    Assert.Equal(drawn.Layout(), undrawn.Layout());
+                    Assert.Empty(Commands(undrawn.Host.World));
+                    Assert.NotEmpty(Commands(drawn.Host.World));
+                    // Show what was hidden: the faded grid, the shrunk one, the inactive one.
+                    drawn.Reveal();
+                    undrawn.Reveal();
+                }
+                Assert.Equal(3 * 50 + 2 * 5, drawn.Outer.RectTransform.Size.Y);
+                Assert.Equal(2 * 50 + 5, drawn.Inner.RectTransform.Size.Y);
+                Assert.Equal(50, drawn.Faded.RectTransform.Size.Y);
+            }
         }
         finally { Directory.Delete(data, recursive: true); }
+    }
+
+    /// <summary>One world with nested grids and grids that drawing does not reach until revealed.</summary>
+    private sealed class UiRun
+    {
+        public readonly HeadlessHost Host;
+        public readonly GridLayout Outer, Inner, Faded;
+        private readonly CanvasGroup fade;
+        private readonly RectTransform shrunk;
+        private readonly SceneObject off;
+        private readonly List<RectTransform> all = [];
+
+        public UiRun(string data, bool drawsUi)
+        {
+            Directory.CreateDirectory(data);
+            Host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = 1, StartupAssemblies = [], DrawsUi = drawsUi });
+            Host.World.MakeCurrent();
+            var first = Canvas("first");
+            var second = Canvas("second", sortOrder: 2);
+            // The inner grid, itself a cell of the outer one, is made first: the outer grid must
+            // still lay out first, or the inner grid's own height would not be the one that stays.
+            var outer = Box(first, "outer", 0, 0, 400, 10);
+            Inner = Grid(Box(outer, "inner", 0, 0, 90, 10), 3, cells: 4);
+            Outer = Grid(outer, 2, cells: 4);
+            var nested = Box(second, "nested canvas", 10, 10, 300, 300);
+            nested.SceneObject.AddComponent<Canvas>();
+            var group = Box(nested, "group", 0, 0, 300, 300);
+            fade = group.SceneObject.AddComponent<CanvasGroup>();
+            fade.Alpha = 0f;
+            Faded = Grid(Box(group, "faded", 0, 0, 300, 10), 1, cells: 1);
+            shrunk = Box(second, "shrunk", 0, 0, 300, 300);
+            shrunk.LocalScale = new Vector3(0, 1, 1);
+            Grid(Box(shrunk, "in shrunk", 0, 0, 300, 10), 2, cells: 3);
+            var holder = Box(second, "off", 0, 0, 300, 300);
+            off = holder.SceneObject;
+            Grid(Box(holder, "in off", 0, 0, 300, 10), 2, cells: 5);
+            off.SetActive(false);
+        }
+
+        private GridLayout Grid(RectTransform rt, int columns, int cells = 0)
+        {
+            all.Add(rt);
+            var grid = rt.SceneObject.AddComponent<GridLayout>();
+            grid.ColumnCount = columns;
+            grid.CellSize = new Vector2(100, 50);
+            grid.Spacing = new Vector2(10, 5);
+            grid.FitHeightToContent = true;
+            rt.SceneObject.AddComponent<Image>();
+            for (int i = 0; i < cells; i++) all.Add(Box(rt, $"{rt.SceneObject.Name} cell{i}", 0, 0, 1, 1));
+            return grid;
+        }
+
+        public void Step() => Host.Step();
+
+        public void Reveal()
+        {
+            Host.World.MakeCurrent();
+            fade.Alpha = 1f;
+            shrunk.LocalScale = Vector3.One;
+            off.SetActive(true);
+        }
+
+        public string Layout() => string.Join("; ", all.Select(rt => $"{rt.SceneObject.Name} {rt.RectInParent} {rt.Size}"));
     }
 }

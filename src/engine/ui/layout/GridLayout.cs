@@ -28,11 +28,18 @@ public sealed class GridLayout : UiBehaviour
     /// <summary>Rows the current children fill.</summary>
     public int RowCount { get; private set; }
 
-    protected override void OnCreate() => RectTransform.grid ??= this;
+    protected override void OnCreate()
+    {
+        var rt = RectTransform;
+        rt.grid ??= this;
+        if (rt.grid == this) UiSystem.For(SceneObject.World).AddGrid(this);
+    }
 
     protected override void OnDestroy()
     {
-        if (Transform is RectTransform { grid: var g } rt && g == this) rt.grid = null;
+        if (Transform is not RectTransform { grid: var g } rt || g != this) return;
+        rt.grid = null;
+        UiSystem.Find(SceneObject.World)?.RemoveGrid(this);
     }
 
     internal void LayoutIfChanged() => Rebuild();

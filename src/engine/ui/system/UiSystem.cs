@@ -9,6 +9,9 @@ internal sealed partial class UiSystem : IFrameSystem
     private readonly World world;
     private readonly List<Canvas> canvases = new(8);
     private readonly ActiveSet<Button> buttons = new();
+    // Every grid that is its element's grid, for the walk that only lays out.
+    private readonly List<GridLayout> grids = new(4);
+    private readonly List<RectTransform> path = new(16);
     private long nextRegistration;
 
     private UiSystem(World world)
@@ -36,6 +39,8 @@ internal sealed partial class UiSystem : IFrameSystem
     }
 
     public void Remove(Canvas canvas) => canvases.Remove(canvas);
+    public void AddGrid(GridLayout grid) => grids.Add(grid);
+    public void RemoveGrid(GridLayout grid) => grids.Remove(grid);
     public void AddButton(Button button) => buttons.Add(button);
     public void RemoveButton(Button button) => buttons.Remove(button);
 
@@ -66,10 +71,71 @@ internal sealed partial class UiSystem : IFrameSystem
         buttons.Compact();
         for (int i = 0; i < buttons.Count; i++) buttons[i]?.ApplyTint();
         var ring = Ring();
+        if (list is null)
+        {
+            LayOutGrids();
+            return;
+        }
         for (int i = 0; i < canvases.Count; i++)
         {
             var c = canvases[i];
             if (c.IsActiveAndEnabled && c.IsRoot) CanvasWalk.Draw(c.RectTransform, list, ring);
         }
+    }
+
+    /// <summary>
+    /// What the draw walk would lay out, without walking every element: each grid the walk would
+    /// reach, outer grids before those inside them (an inner grid's size may come from the outer).
+    /// </summary>
+    private void LayOutGrids()
+    {
+        for (int i = 1; i < grids.Count; i++)
+        {
+            var g = grids[i];
+            int depth = Depth(g.Transform), j = i - 1;
+            for (; j >= 0 && Depth(grids[j].Transform) > depth; j--) grids[j + 1] = grids[j];
+            grids[j + 1] = g;
+        }
+        for (int i = 0; i < grids.Count; i++)
+            if (grids[i].IsActiveAndEnabled && Reached(grids[i].RectTransform)) grids[i].LayoutIfChanged();
+    }
+
+    /// <summary>Whether the draw walk reaches <paramref name="rt"/>: the same tests, from its root canvas down.</summary>
+    private bool Reached(RectTransform rt)
+    {
+        if (!rt.SceneObject.ActiveInHierarchy) return false;
+        // The walk starts at the outermost canvas and goes down through elements only.
+        path.Clear();
+        Canvas? root = null;
+        int rootAt = -1;
+        for (Transform? t = rt; t is not null; t = t.Parent)
+        {
+            if (t is not RectTransform element) break;
+            path.Add(element);
+            if (element.canvas is { } c && c.Exists()) { root = c; rootAt = path.Count - 1; }
+        }
+        for (Transform? t = path[^1].Parent; t is not null; t = t.Parent)
+            if (t is RectTransform { canvas: { } c } && c.Exists()) return false;
+        if (root is null || !root.IsActiveAndEnabled || !canvases.Contains(root)) return false;
+        float alpha = 1f;
+        for (int i = rootAt; i >= 0; i--)
+        {
+            var element = path[i];
+            var scale = element.LocalScale;
+            if (scale.X == 0f || scale.Y == 0f) return false;
+            if (element.group is { } g && g.IsActiveAndEnabled)
+            {
+                alpha *= g.Alpha;
+                if (alpha <= 0f) return false;
+            }
+        }
+        return true;
+    }
+
+    private static int Depth(Transform t)
+    {
+        int depth = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) depth++;
+        return depth;
     }
 }
