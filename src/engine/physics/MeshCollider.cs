@@ -53,10 +53,45 @@ public sealed class MeshCollider : Collider
             builtVersion = mesh.Version;
         }
         if (vertices.Length < 4) return null;
+        // The same points at the same scale give the same hull: a copy of the one built before
+        // shares its points and its mass, inertia and bounds, and costs nothing to make.
+        var hulls = Hulls.Of(SceneObject.World);
+        int version = mesh is null ? -1 : builtVersion;
+        if (hulls.Find(vertices, version, scale) is { } built) return built.Clone();
+        var made = Hull(scale);
+        hulls.Add(vertices, version, scale, made);
+        return made;
+    }
+
+    private PointCloudShape Hull(Vector3 scale)
+    {
         var points = new JVector[vertices.Length];
         for (int i = 0; i < points.Length; i++) points[i] = (vertices[i] * scale).ToJ();
         if (points.Length <= MaxHullPoints) return new PointCloudShape(points);
         var sampled = ShapeHelper.SampleHull((ReadOnlySpan<JVector>)points, subdivisions: 2);
         return new PointCloudShape(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sampled));
+    }
+
+    /// <summary>
+    /// The hulls a world has built, by vertex array (a mesh's, with its version), kept as long as
+    /// the array lives. The library never changes a hull it is given, so one serves as the
+    /// original of every copy.
+    /// </summary>
+    private sealed class Hulls
+    {
+        private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Vector3[], List<(int Version, Vector3 Scale, PointCloudShape Shape)>> built = new();
+
+        public static Hulls Of(World world) => world.Slot(static _ => new Hulls());
+
+        public PointCloudShape? Find(Vector3[] vertices, int version, Vector3 scale)
+        {
+            if (!built.TryGetValue(vertices, out var list)) return null;
+            foreach (var (v, s, shape) in list)
+                if (v == version && s == scale) return shape;
+            return null;
+        }
+
+        public void Add(Vector3[] vertices, int version, Vector3 scale, PointCloudShape shape) =>
+            built.GetOrCreateValue(vertices).Add((version, scale, shape));
     }
 }

@@ -58,6 +58,37 @@ public sealed class ColliderTests
     }
 
     [Fact]
+    public void Mesh_colliders_on_one_mesh_share_its_hull_and_fall_as_if_each_had_its_own()
+    {
+        using var test = new TestHost();
+        PhysicsFixtures.Floor();
+        var shared = Mesh.Sphere(0.5f, 32, 16);
+        var bodies = new List<Transform>();
+        foreach (var (x, mesh, scale) in new[] { (-3f, shared, 1f), (0f, shared, 1f), (3f, Mesh.Sphere(0.5f, 32, 16), 1f), (6f, shared, 0.5f) })
+        {
+            var o = new SceneObject("ball");
+            o.Transform.Position = new Vector3(x, 3, 0);
+            o.Transform.LocalScale = new Vector3(scale);
+            o.AddComponent<MeshCollider>().Mesh = mesh;
+            o.AddComponent<RigidBody>();
+            bodies.Add(o.Transform);
+        }
+        var hulls = bodies.Select(b => b.SceneObject.GetComponent<MeshCollider>()!.CreateShape(b.LocalScale)!).ToArray();
+        Assert.Equal(hulls.Length, hulls.Distinct().Count());
+        hulls[0].CalculateMassInertia(out _, out _, out var mass);
+        hulls[1].CalculateMassInertia(out _, out _, out var copied);
+        hulls[3].CalculateMassInertia(out _, out _, out var small);
+        Assert.Equal(mass, copied);
+        Assert.Equal(mass / 8, small, 3);
+
+        test.Host.StepSeconds(1);
+
+        Assert.Equal(bodies[2].Position.Y, bodies[0].Position.Y);
+        Assert.Equal(bodies[2].Position.Y, bodies[1].Position.Y);
+        Assert.InRange(bodies[3].Position.Y, 0.22f, 0.27f);
+    }
+
+    [Fact]
     public void Colliders_moved_and_rescaled_before_any_body_comes_catch_it_where_they_are_now()
     {
         using var test = new TestHost();
