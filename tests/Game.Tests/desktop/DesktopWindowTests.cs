@@ -37,6 +37,7 @@ public abstract class DesktopWindowTests : IDisposable
     }
 }
 
+[Engine.Tests.StartsFirst]
 public sealed class WindowShapeTests : DesktopWindowTests
 {
     [Theory]
@@ -60,6 +61,7 @@ public sealed class WindowShapeTests : DesktopWindowTests
     }
 }
 
+[Engine.Tests.StartsFirst]
 public sealed class WindowClickAndCloseTests : DesktopWindowTests
 {
     [Fact]

@@ -8,6 +8,7 @@ namespace Game.Tests.window;
 /// and writes its key frames through the host's capture. One level, failed, in real time (about
 /// ten seconds), since only a window exercises those two.
 /// </summary>
+[Engine.Tests.StartsFirst]
 public sealed class AutoplayWindowTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("autoplay-window-").FullName;

@@ -13,6 +13,7 @@ namespace Game.Tests.window;
 /// fast-forwards, drawing only its key frames, so the run takes seconds rather than the minutes
 /// of game time it plays.
 /// </summary>
+[Engine.Tests.StartsFirst]
 public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : IDisposable
 {
     /// <summary>
