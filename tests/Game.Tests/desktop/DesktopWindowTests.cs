@@ -17,6 +17,31 @@ public abstract class DesktopWindowTests : IDisposable
         GC.SuppressFinalize(this);
     }
 
+    /// <summary>
+    /// Starts the game in a window of <paramref name="size"/> with its data in DIR/data, gives it
+    /// time to reach the main menu, does <paramref name="input"/> (xdotool commands on the window
+    /// $wid) and waits for the first level to start, then closes the window from outside as a task
+    /// manager does. It prints "level started" if the level did, then the game's exit code and output.
+    /// </summary>
+    protected (int Code, string Output) PlayUntilTheLevelStarts(string size, string input, Dictionary<string, string> variables)
+    {
+        variables["DIR"] = dir;
+        variables["SIZE"] = size;
+        return XSession.Run(Laptop, false, $$"""
+            $GAME --data-dir "$DIR/data" --size $SIZE > "$DIR/game.out" 2>&1 &
+            pid=$!
+            wid=$(xdotool search --sync --onlyvisible --pid $pid | head -1)
+            sleep 4
+            {{input}}
+            for i in $(seq 150); do grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" 2>/dev/null && break; sleep 0.1; done
+            grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" && echo "level started"
+            xdotool windowclose $wid
+            wait $pid
+            echo "game exit $?"
+            cat "$DIR/game.out"
+            """, variables);
+    }
+
     protected static (int Width, int Height) Extent(PngImage image, Func<(int R, int G, int B), bool> match, int fromRow)
     {
         var (left, top, right, bottom) = Bounds(image, match, fromRow);
@@ -80,21 +105,11 @@ public sealed class WindowClickAndCloseTests : DesktopWindowTests
 
         // One click, press and release 12 ms apart, well inside one of the software renderer's
         // frames; then the window is destroyed by another client, as a task manager does.
-        var (code, output) = XSession.Run(Laptop, false, """
-            $GAME --data-dir "$DIR/data" --size $SIZE > "$DIR/game.out" 2>&1 &
-            pid=$!
-            wid=$(xdotool search --sync --onlyvisible --pid $pid | head -1)
-            sleep 4
+        var (code, output) = PlayUntilTheLevelStarts($"{WindowWidth}x{WindowHeight}", """
             xdotool mousemove --window $wid $X $Y
             sleep 0.5
             xdotool click 1
             echo "clicked at $X,$Y"
-            for i in $(seq 150); do grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" 2>/dev/null && break; sleep 0.1; done
-            grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" && echo "level started"
-            xdotool windowclose $wid
-            wait $pid
-            echo "game exit $?"
-            cat "$DIR/game.out"
             """, variables);
         Assert.True(code == 0, output);
         Assert.Contains("level started", output);
@@ -112,21 +127,11 @@ public sealed class WindowKeyTapTests : DesktopWindowTests
     public void A_key_tapped_and_let_go_within_one_frame_still_presses_the_start_button()
     {
         // Enter down and up back to back: both reach the game in the same poll of the window's events.
-        var (code, output) = XSession.Run(Laptop, false, """
-            $GAME --data-dir "$DIR/data" --size 1200x600 > "$DIR/game.out" 2>&1 &
-            pid=$!
-            wid=$(xdotool search --sync --onlyvisible --pid $pid | head -1)
-            sleep 4
+        var (code, output) = PlayUntilTheLevelStarts("1200x600", """
             xdotool mousemove --window $wid 20 20
             sleep 0.5
             xdotool keydown Return keyup Return
-            for i in $(seq 150); do grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" 2>/dev/null && break; sleep 0.1; done
-            grep -q LEVEL_1_STARTED "$DIR/data/analytics/events.jsonl" && echo "level started"
-            xdotool windowclose $wid
-            wait $pid
-            echo "game exit $?"
-            cat "$DIR/game.out"
-            """, new Dictionary<string, string> { ["DIR"] = dir });
+            """, new Dictionary<string, string>());
         Assert.True(code == 0, output);
         Assert.Contains("level started", output);
         Assert.Contains("game exit 0", output);
