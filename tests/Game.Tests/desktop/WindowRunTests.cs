@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 
@@ -12,17 +11,9 @@ public sealed class WindowRunFixture : IDisposable
 
     public WindowRunFixture()
     {
-        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-        Assert.True(xvfb is not null, "xvfb-run is not installed: window tests need it (.ci/run installs it).");
-        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "CatStream.dll"), "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        Error = process.StandardError.ReadToEnd();
-        Assert.True(process.WaitForExit(60_000), "the game did not exit");
-        ExitCode = process.ExitCode;
-        Output = output.Result;
+        var run = WindowProcess.Run("CatStream.dll", "1280x1024x24", TimeSpan.FromSeconds(60),
+            "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--data-dir", data);
+        (ExitCode, Output, Error) = (run.ExitCode, run.Output, run.Error);
     }
 
     public int ExitCode { get; }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
@@ -61,24 +60,9 @@ public sealed partial class CatVisibilityWindowTests(ITestOutputHelper log) : ID
     private async Task<(string Size, Dictionary<string, double> Shares)> Play(int width, int height)
     {
         string size = $"{width}x{height}";
-        var xvfb = new[] { "/usr/bin/xvfb-run", "/usr/local/bin/xvfb-run" }.FirstOrDefault(File.Exists);
-        Assert.True(xvfb is not null, "xvfb-run is not installed: window tests need it (.ci/run installs it).");
-        var start = new ProcessStartInfo(xvfb!) { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2000x24", "dotnet", Path.Combine(AppContext.BaseDirectory, "CatStream.dll"),
-                     "--autoplay", CHOICES, "--fast-forward", "--screenshots", Path.Combine(dir, size), "--seed", "3", "--size", size, "--data-dir", Path.Combine(dir, size + "-data") })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        using var patience = new CancellationTokenSource(TimeSpan.FromMinutes(30));
-        try { await process.WaitForExitAsync(patience.Token); }
-        catch (OperationCanceledException)
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail($"{size}: the game did not play its twelve levels within 30 minutes");
-        }
-        string printed = await output, complaints = await error;
-        Assert.True(process.ExitCode == 0, $"{size}: {complaints}{printed}");
+        var (code, printed, complaints) = await WindowProcess.RunAsync("CatStream.dll", "1280x2000x24", TimeSpan.FromMinutes(30),
+            "--autoplay", CHOICES, "--fast-forward", "--screenshots", Path.Combine(dir, size), "--seed", "3", "--size", size, "--data-dir", Path.Combine(dir, size + "-data"));
+        Assert.True(code == 0, $"{size}: {complaints}{printed}");
 
         var shares = new Dictionary<string, double>();
         foreach (Match m in ShareLine().Matches(printed))

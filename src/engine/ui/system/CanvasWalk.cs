@@ -10,19 +10,24 @@ internal static class CanvasWalk
 
     public static void Draw(RectTransform root, UiDrawList list) => Draw(root, list, 1f, Unclipped, default);
 
+    /// <summary>
+    /// Whether the walk goes on into an active <paramref name="rt"/>: not scaled flat, and not
+    /// faded out by its group; <paramref name="alpha"/> takes the group's fade.
+    /// </summary>
+    public static bool Shows(RectTransform rt, ref float alpha)
+    {
+        var scale = rt.LocalScale;
+        if (scale.X == 0f || scale.Y == 0f) return false;
+        if (rt.group is { } g && g.IsActiveAndEnabled) alpha *= g.Alpha;
+        return alpha > 0f;
+    }
+
     /// <summary>Draws <paramref name="root"/>'s tree into <paramref name="list"/>; with none, only what drawing lays out on the way is done.</summary>
     public static void Draw(RectTransform root, UiDrawList? list, in FocusRing ring) => Draw(root, list, 1f, Unclipped, ring);
 
     private static void Draw(RectTransform rt, UiDrawList? list, float alpha, Rect clipRect, in FocusRing ring)
     {
-        if (!rt.SceneObject.ActiveInHierarchy) return;
-        var scale = rt.LocalScale;
-        if (scale.X == 0f || scale.Y == 0f) return;
-        if (rt.group is { } g && g.IsActiveAndEnabled)
-        {
-            alpha *= g.Alpha;
-            if (alpha <= 0f) return;
-        }
+        if (!rt.SceneObject.ActiveInHierarchy || !Shows(rt, ref alpha)) return;
         if (rt.grid is { } grid && grid.IsActiveAndEnabled) grid.LayoutIfChanged();
 
         if (list is not null && rt.graphic is { } graphic && graphic.IsActiveAndEnabled)

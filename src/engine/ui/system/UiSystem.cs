@@ -100,7 +100,7 @@ internal sealed partial class UiSystem : IFrameSystem
             if (grids[i].IsActiveAndEnabled && Reached(grids[i].RectTransform)) grids[i].LayoutIfChanged();
     }
 
-    /// <summary>Whether the draw walk reaches <paramref name="rt"/>: the same tests, from its root canvas down.</summary>
+    /// <summary>Whether the draw walk reaches <paramref name="rt"/>: the walk's own tests, from its root canvas down.</summary>
     private bool Reached(RectTransform rt)
     {
         if (!rt.SceneObject.ActiveInHierarchy) return false;
@@ -119,16 +119,7 @@ internal sealed partial class UiSystem : IFrameSystem
         if (root is null || !root.IsActiveAndEnabled || !canvases.Contains(root)) return false;
         float alpha = 1f;
         for (int i = rootAt; i >= 0; i--)
-        {
-            var element = path[i];
-            var scale = element.LocalScale;
-            if (scale.X == 0f || scale.Y == 0f) return false;
-            if (element.group is { } g && g.IsActiveAndEnabled)
-            {
-                alpha *= g.Alpha;
-                if (alpha <= 0f) return false;
-            }
-        }
+            if (!CanvasWalk.Shows(path[i], ref alpha)) return false;
         return true;
     }
 

@@ -10,19 +10,16 @@ internal sealed class SoundKit
 
     public SoundKit(float seconds, int seed)
     {
-        samples = new float[Frames(seconds)];
+        samples = SoundShaping.Buffer(seconds);
         random = new Random(seed);
     }
-
-    /// <summary>The frames of a kit of <paramref name="seconds"/>.</summary>
-    public static int Frames(float seconds) => (int)(seconds * Synth.SampleRate);
 
     /// <summary>
     /// A clip of <paramref name="seconds"/> whose samples <paramref name="compose"/> writes into a
     /// fresh kit on a worker (see <see cref="AudioClip.MadeInBackground"/>).
     /// </summary>
     public static AudioClip InBackground(string name, float seconds, int seed, Func<SoundKit, float[]> compose) =>
-        AudioClip.MadeInBackground(name, Frames(seconds), Synth.SampleRate, () => compose(new SoundKit(seconds, seed)));
+        AudioClip.MadeInBackground(name, SoundShaping.Frames(seconds), Synth.SampleRate, () => compose(new SoundKit(seconds, seed)));
 
     public float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
