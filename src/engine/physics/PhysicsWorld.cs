@@ -45,6 +45,7 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
             SolveMode = Jitter2.SolveMode.Deterministic,
             Gravity = gravity.ToJ(),
         };
+        PairSetSize.Trim(simulation.DynamicTree, world.Log);
         shapeOwners = new Dictionary<ulong, Collider>(128);
         contacts = new ContactTracker();
         triggers = new TriggerTracker();
@@ -82,6 +83,9 @@ internal sealed partial class PhysicsWorld : IFrameSystem, IDisposable
     }
 
     public long StepCount => stepCount;
+
+    /// <summary>Slots and pairs of the library's candidate-pair set (zero before the library's world exists).</summary>
+    internal (int Slots, int Pairs) PairSet => simulation?.DynamicTree.HashSetInfo ?? default;
 
     public void Run(World w)
     {
