@@ -99,7 +99,10 @@ public static class Launcher
         string[] notes = [.. new[] { lockNote, logNote }.OfType<string>()];
         try
         {
-            return line.Headless ? RunHeadless(worldOptions, options, line, notes) : RunDesktop(worldOptions, options, line, notes);
+            // Saves are written behind the frames; the scope's end waits for the last of them,
+            // while the log file is still open to hear of a failure.
+            using (WriteBehind.Enable())
+                return line.Headless ? RunHeadless(worldOptions, options, line, notes) : RunDesktop(worldOptions, options, line, notes);
         }
         finally
         {

@@ -3,7 +3,9 @@
 // write leaves the previous save intact instead of a truncated one. A file that cannot be read
 // (damaged, from a newer version, a folder or a link in its place) is moved aside before a fresh
 // record takes its path, so the player's old bytes are never overwritten. Failures are logged
-// through the exception log and never thrown, so a broken disk never stops the game.
+// through the exception log and never thrown, so a broken disk never stops the game. While the
+// game runs, the write itself happens on the engine's save writer, in the order of the saves,
+// so no frame waits for the disk.
 using Engine;
 
 internal static class SaveFile
@@ -24,6 +26,7 @@ internal static class SaveFile
     public static T? Load<T>(string path, string consequence, out string? setAsideIn) where T : class, ISaveRecord<T>
     {
         setAsideIn = null;
+        if (WriteBehind.Pending(path) is not null) WriteBehind.Wait();
         if (DataFile.Inspect(path) == DataFileKind.Missing) return null;
         string reason;
         try
@@ -40,9 +43,10 @@ internal static class SaveFile
     }
 
     /// <summary>
-    /// Writes the record; false (and logged) when the file could not be replaced. A file that
-    /// already holds these very bytes is left as it is: a launch saves the progress it just read,
-    /// and replacing a file waits for the disk.
+    /// Writes the record, or hands it to the save writer while one runs; false (and logged) when
+    /// the file could not be replaced, and a failure of the writer is logged when it happens. A
+    /// file that already holds these very bytes is left as it is: a launch saves the progress it
+    /// just read, and replacing a file waits for the disk.
     /// </summary>
     public static bool Save<T>(string path, T record) where T : class, ISaveRecord<T>
     {
@@ -52,7 +56,12 @@ internal static class SaveFile
             SaveRecordWriter.Write(bytes, record);
             var written = bytes.GetBuffer().AsSpan(0, (int)bytes.Length);
             if (Holds(path, written)) return true;
-            DataFile.Replace(path, bytes, static (stream, bytes) => bytes.WriteTo(stream));
+            if (WriteBehind.Enabled)
+            {
+                var name = Path.GetFileName(path);
+                WriteBehind.Replace(path, written.ToArray(), e => Log.Exception(e, name));
+            }
+            else DataFile.Replace(path, bytes, static (stream, bytes) => bytes.WriteTo(stream));
             return true;
         }
         catch (Exception e)
@@ -64,6 +73,7 @@ internal static class SaveFile
 
     private static bool Holds(string path, ReadOnlySpan<byte> bytes)
     {
+        if (WriteBehind.Pending(path) is { } pending) return pending.AsSpan().SequenceEqual(bytes);
         try { return DataFile.Inspect(path) == DataFileKind.File && DataFile.ReadAll(path, MaxBytes).AsSpan().SequenceEqual(bytes); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException) { return false; }
     }
