@@ -99,10 +99,7 @@ public static class Launcher
         string[] notes = [.. new[] { lockNote, logNote }.OfType<string>()];
         try
         {
-            // Saves are written behind the frames; the scope's end waits for the last of them,
-            // while the log file is still open to hear of a failure.
-            using (WriteBehind.Enable())
-                return line.Headless ? RunHeadless(worldOptions, options, line, notes) : RunDesktop(worldOptions, options, line, notes);
+            return line.Headless ? RunHeadless(worldOptions, options, line, notes) : RunDesktop(worldOptions, options, line, notes);
         }
         finally
         {
@@ -115,6 +112,7 @@ public static class Launcher
         // Nothing is drawn or heard: what the game would make ahead for that waits for a reader.
         using var readersOnly = Workers.MakeOnlyWhenRead();
         using var host = new HeadlessHost(worldOptions);
+        using var saves = SavesBehind();
         var world = host.World;
         foreach (var note in notes) world.Log.Warning(note);
         ApplySafeArea(world, line);
@@ -147,6 +145,7 @@ public static class Launcher
     private static int RunDesktop(WorldOptions worldOptions, LaunchOptions options, CommandLine line, string[] notes)
     {
         using var host = new DesktopHost(worldOptions, options, line);
+        using var saves = SavesBehind();
         foreach (var note in notes) host.World.Log.Warning(note);
         if (host.Open(out int openCode) is { } windowError)
         {
@@ -159,6 +158,10 @@ public static class Launcher
         Shutdown.Run(host.World);
         return code;
     }
+
+    // Saves are written behind the frames. The scope ends before the host, so the last of them is
+    // on disk (or its failure is in the game's log) before the world goes.
+    private static IDisposable SavesBehind() => WriteBehind.Enable();
 
     private static bool Boot(World world, LaunchOptions options)
     {

@@ -7,6 +7,9 @@ public static class Log
 
     private static LogHub Hub => World.Current?.Log ?? fallback;
 
+    /// <summary>The calling thread's log, for work that reports later from another thread.</summary>
+    public static LogHub Current => Hub;
+
     public static void Info(string message) => Hub.Info(message);
     public static void Warning(string message) => Hub.Warning(message);
     public static void Error(string message) => Hub.Error(message);

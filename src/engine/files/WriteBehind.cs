@@ -15,6 +15,8 @@ public static class WriteBehind
     private static readonly Queue<Write> Queue = new();
     // The newest bytes queued for each path that is still waiting or being written.
     private static readonly Dictionary<string, byte[]> Newest = new(StringComparer.Ordinal);
+    // A disk slower than the saves holds the saver back here rather than letting the queue grow.
+    private const int MaxQueued = 64;
     private static Thread? writer;
     private static bool writing;
     // Per thread: the game's thread saves behind its frames, while another (a test beside it)
@@ -41,6 +43,7 @@ public static class WriteBehind
         path = System.IO.Path.GetFullPath(path);
         lock (Gate)
         {
+            while (Queue.Count >= MaxQueued) Monitor.Wait(Gate);
             Queue.Enqueue(new Write(path, bytes, failed));
             Newest[path] = bytes;
             if (writer is null)

@@ -58,8 +58,9 @@ internal static class SaveFile
             if (Holds(path, written)) return true;
             if (WriteBehind.Enabled)
             {
-                var name = Path.GetFileName(path);
-                WriteBehind.Replace(path, written.ToArray(), e => Log.Exception(e, name));
+                // The writer thread has no world of its own: it reports to the saver's log.
+                var (log, name) = (Log.Current, Path.GetFileName(path));
+                WriteBehind.Replace(path, written.ToArray(), e => log.Exception(e, name));
             }
             else DataFile.Replace(path, bytes, static (stream, bytes) => bytes.WriteTo(stream));
             return true;
