@@ -63,13 +63,13 @@ public sealed class MeshCollider : Collider
         return made;
     }
 
-    private PointCloudShape Hull(Vector3 scale)
+    private HullShape Hull(Vector3 scale)
     {
         var points = new JVector[vertices.Length];
         for (int i = 0; i < points.Length; i++) points[i] = (vertices[i] * scale).ToJ();
-        if (points.Length <= MaxHullPoints) return new PointCloudShape(points);
+        if (points.Length <= MaxHullPoints) return new HullShape(points);
         var sampled = ShapeHelper.SampleHull((ReadOnlySpan<JVector>)points, subdivisions: 2);
-        return new PointCloudShape(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sampled));
+        return new HullShape(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(sampled));
     }
 
     /// <summary>
@@ -79,11 +79,11 @@ public sealed class MeshCollider : Collider
     /// </summary>
     private sealed class Hulls
     {
-        private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Vector3[], List<(int Version, Vector3 Scale, PointCloudShape Shape)>> built = new();
+        private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Vector3[], List<(int Version, Vector3 Scale, HullShape Shape)>> built = new();
 
         public static Hulls Of(World world) => world.Slot(static _ => new Hulls());
 
-        public PointCloudShape? Find(Vector3[] vertices, int version, Vector3 scale)
+        public HullShape? Find(Vector3[] vertices, int version, Vector3 scale)
         {
             if (!built.TryGetValue(vertices, out var list)) return null;
             foreach (var (v, s, shape) in list)
@@ -91,7 +91,7 @@ public sealed class MeshCollider : Collider
             return null;
         }
 
-        public void Add(Vector3[] vertices, int version, Vector3 scale, PointCloudShape shape) =>
+        public void Add(Vector3[] vertices, int version, Vector3 scale, HullShape shape) =>
             built.GetOrCreateValue(vertices).Add((version, scale, shape));
     }
 }
