@@ -14,6 +14,11 @@ internal sealed class TargetSlot
     public Vector4 Rest;
     private Vector4 pending;
     private int mask;
+    // The last angles a rotation slot turned into a rotation, and what they gave: a held pose
+    // writes the same angles frame after frame, and the conversion costs three sines and cosines.
+    private (int X, int Y, int Z) lastAngles;
+    private Quaternion lastRotation, lastNormalized;
+    private bool hasLastRotation;
 
     public TargetSlot(SlotKind kind, object target, int index)
     {
@@ -90,7 +95,7 @@ internal sealed class TargetSlot
                 }
                 else SetIfChanged((Transform)Target, new Vector3(v.X, v.Y, v.Z));
                 break;
-            case SlotKind.Rotation: SetIfChanged((Transform)Target, Rotations.FromEuler(v.X, v.Y, v.Z)); break;
+            case SlotKind.Rotation: WriteRotation((Transform)Target, v); break;
             case SlotKind.Scale:
                 var t = (Transform)Target;
                 var s = new Vector3(v.X, v.Y, v.Z);
@@ -119,10 +124,19 @@ internal sealed class TargetSlot
     }
 
     // A held pose writes the same rotation every frame; setting it would refresh the whole
-    // limb below for nothing.
-    private static void SetIfChanged(Transform t, Quaternion q)
+    // limb below for nothing. The angles are compared bit for bit, so that -0 and 0 (which can
+    // give rotations that differ in a sign) are never taken for one another.
+    private void WriteRotation(Transform t, Vector4 v)
     {
-        if (t.LocalRotation != Quaternion.Normalize(q)) t.LocalRotation = q;
+        var angles = (BitConverter.SingleToInt32Bits(v.X), BitConverter.SingleToInt32Bits(v.Y), BitConverter.SingleToInt32Bits(v.Z));
+        if (!hasLastRotation || angles != lastAngles)
+        {
+            lastRotation = Rotations.FromEuler(v.X, v.Y, v.Z);
+            lastNormalized = Quaternion.Normalize(lastRotation);
+            lastAngles = angles;
+            hasLastRotation = true;
+        }
+        if (t.LocalRotation != lastNormalized) t.LocalRotation = lastRotation;
     }
 
     public static float Component(Vector4 v, int c) => c switch { 0 => v.X, 1 => v.Y, 2 => v.Z, _ => v.W };
