@@ -26,6 +26,8 @@ internal sealed class HullShape : RigidBodyShape
     private float mass;
     private JBoundingBox localBox;
 
+    private static readonly JVector AlongX = new(1, 0, 0), AlongY = new(0, 1, 0), AlongZ = new(0, 0, 1);
+
     public HullShape(ReadOnlySpan<JVector> points)
     {
         if (points.Length == 0) throw new ArgumentException("A hull needs at least one point.", nameof(points));
@@ -40,8 +42,8 @@ internal sealed class HullShape : RigidBodyShape
         ShapeHelper.CalculateMassInertia(this, out inertia, out center, out mass);
         if (!float.IsFinite(mass) || mass <= 1e-12f) throw new InvalidOperationException("A hull's points must enclose a volume.");
         localBox = new JBoundingBox(
-            new JVector(Farthest(-JVector.UnitX).X, Farthest(-JVector.UnitY).Y, Farthest(-JVector.UnitZ).Z),
-            new JVector(Farthest(JVector.UnitX).X, Farthest(JVector.UnitY).Y, Farthest(JVector.UnitZ).Z));
+            new JVector(Farthest(-AlongX).X, Farthest(-AlongY).Y, Farthest(-AlongZ).Z),
+            new JVector(Farthest(AlongX).X, Farthest(AlongY).Y, Farthest(AlongZ).Z));
         UpdateWorldBoundingBox();
     }
 
