@@ -92,8 +92,9 @@ public static class Launcher
             ProductName = options.ProductName,
             Seed = line.Seed,
             GameAssembly = options.GameAssembly,
-            // Headless, nobody sees the UI: it is laid out but not drawn.
-            DrawsUi = !line.Headless,
+            // Headless, nobody sees anything: the UI is laid out but not drawn, and particles
+            // only live out their lifetimes.
+            Draws = !line.Headless,
             LogSinks = fileLog is null ? [console] : [console, fileLog],
         };
         string[] notes = [.. new[] { lockNote, logNote }.OfType<string>()];

@@ -7,11 +7,11 @@ namespace Engine.Tests;
 /// <summary>A headless world on a fresh data folder with its log captured; deleted on dispose.</summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(int? seed = 1, string? dataDirectory = null)
+    public TestHost(int? seed = 1, string? dataDirectory = null, bool draws = true)
     {
         ownsDirectory = dataDirectory is null;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("engine-test-").FullName;
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, LogSinks = [Log], Seed = seed, StartupAssemblies = [] });
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = DataDirectory, LogSinks = [Log], Seed = seed, StartupAssemblies = [], Draws = draws });
     }
 
     private readonly bool ownsDirectory;

@@ -23,11 +23,12 @@ public sealed class WorldOptions
     public IReadOnlyList<ILogSink> LogSinks { get; init; } = [];
 
     /// <summary>
-    /// Whether anything reads the UI draw list. A run that shows nothing (the headless game, not
-    /// a test that inspects the list) sets false: canvases are still laid out every frame as
-    /// they would be drawn, but no draw command is written.
+    /// Whether anything draws the world. A run that shows nothing (the headless game, not a test
+    /// that inspects what would be drawn) sets false: canvases are still laid out every frame as
+    /// they would be drawn, but no UI draw command is written, and particles are born, age and
+    /// die as they would, but are not moved, turned, sized or coloured.
     /// </summary>
-    public bool DrawsUi { get; init; } = true;
+    public bool Draws { get; init; } = true;
 
     /// <summary>Assemblies searched for start-up hooks; null: every loaded assembly.</summary>
     public IReadOnlyList<Assembly>? StartupAssemblies { get; init; }

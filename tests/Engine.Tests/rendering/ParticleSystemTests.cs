@@ -34,6 +34,41 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.False(p.IsAlive);
     }
 
+    [Fact]
+    public void Unseen_particles_are_born_and_die_as_seen_ones_do_but_stay_where_they_were_born()
+    {
+        using var unseen = new TestHost(draws: false);
+        test.World.MakeCurrent();
+        var drawn = Add(Fountain);
+        drawn.Play();
+        unseen.World.MakeCurrent();
+        var quiet = Add(Fountain);
+        quiet.Play();
+        for (int frame = 0; frame < 120; frame++)
+        {
+            test.World.MakeCurrent();
+            test.Step();
+            unseen.World.MakeCurrent();
+            unseen.Step();
+            Assert.Equal(drawn.ParticleCount, quiet.ParticleCount);
+            Assert.Equal(drawn.IsAlive, quiet.IsAlive);
+        }
+        Assert.True(drawn.ParticleCount > 0);
+        Assert.All(quiet.Particles.ToArray(), q => Assert.Equal(Vector3.Zero, q.Position));
+        Assert.Contains(drawn.Particles.ToArray(), d => d.Position.Length() > 0.5f);
+    }
+
+    private static void Fountain(ParticleSystem p)
+    {
+        p.BurstCount = 5;
+        p.RateOverTime = 40;
+        p.Loop = true;
+        p.Duration = 0.5f;
+        p.Lifetime = new RandomRange(0.3f, 1.2f);
+        p.StartSpeed = new RandomRange(2f, 4f);
+        p.EmitterRadius = 0;
+    }
+
     [Theory]
     [InlineData(false, 20)]
     [InlineData(true, 0)]

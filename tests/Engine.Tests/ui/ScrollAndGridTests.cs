@@ -193,7 +193,7 @@ public class ScrollAndGridTests
         public UiRun(string data, bool drawsUi)
         {
             Directory.CreateDirectory(data);
-            Host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = 1, StartupAssemblies = [], DrawsUi = drawsUi });
+            Host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = 1, StartupAssemblies = [], Draws = drawsUi });
             Host.World.MakeCurrent();
             var first = Canvas("first");
             var second = Canvas("second", sortOrder: 2);

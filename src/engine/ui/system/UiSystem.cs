@@ -62,7 +62,7 @@ internal sealed partial class UiSystem : IFrameSystem
         }
     }
 
-    void IFrameSystem.Run(World w) => Draw(w.Options.DrawsUi ? w.UiDrawList : null);
+    void IFrameSystem.Run(World w) => Draw(w.Options.Draws ? w.UiDrawList : null);
 
     /// <summary>Lays out and draws every root canvas into <paramref name="list"/> (none: lays out only), bottom canvas first.</summary>
     public void Draw(UiDrawList? list)
