@@ -78,12 +78,14 @@ internal sealed class HullShape : RigidBodyShape
         JVector.Add(box.Max, position + offset, out box.Max);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private JVector Farthest(in JVector direction)
     {
         int i = FarthestIndex(direction);
         return new JVector(xs[i], ys[i], zs[i]);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int FarthestIndex(in JVector d)
     {
         int n = xs.Length;
