@@ -25,48 +25,31 @@ public class AtomicSaveTests
         Assert.Equal(1, gallery.ActiveLevelIndex); // the state in memory moved on
     }
 
-    [Fact]
-    public void AWriteThatCannotStartKeepsTheFileAndTheNextOneSucceeds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWriteThatCannotStartKeepsTheFileAndTheNextOneSucceeds(bool behindTheFrames)
     {
         using var host = new ModuleHost();
         var shop = host.CreateShop();
         shop.IncrementCoins(40);
+        using var saves = behindTheFrames ? Engine.WriteBehind.Enable() : null;
         // Every temporary name this process could use is taken: the write cannot start.
         var taken = Enumerable.Range(0, 17).Select(n => n == 0 ? Engine.DataFile.TempPath(host.ShopFile) : $"{host.ShopFile}.{Environment.ProcessId}-{n}.tmp").ToArray();
         foreach (var name in taken) Directory.CreateDirectory(name);
 
         shop.IncrementCoins(2);
+        Engine.WriteBehind.Wait();
 
         Assert.Equal(42, shop.Coins);
         Assert.Equal(40, host.ReadShopFile().coins);
+        // Written behind the frames, the failure still reaches the game's log.
         Assert.Equal(1, host.LoggedExceptions);
 
         foreach (var name in taken) Directory.Delete(name);
         shop.SaveSettings();
-        Assert.Equal(42, host.ReadShopFile().coins);
-    }
-
-    [Fact]
-    public void ASaveWrittenBehindTheFramesIsReadBackAndItsFailureReachesTheGamesLog()
-    {
-        using var host = new ModuleHost();
-        var shop = host.CreateShop();
-        shop.IncrementCoins(40);
-        var taken = Enumerable.Range(0, 17).Select(n => n == 0 ? Engine.DataFile.TempPath(host.ShopFile) : $"{host.ShopFile}.{Environment.ProcessId}-{n}.tmp").ToArray();
-        using (Engine.WriteBehind.Enable())
-        {
-            foreach (var name in taken) Directory.CreateDirectory(name);
-            shop.IncrementCoins(2);
-            Engine.WriteBehind.Wait();
-
-            Assert.Equal(40, host.ReadShopFile().coins);
-            Assert.Equal(1, host.LoggedExceptions);
-
-            foreach (var name in taken) Directory.Delete(name);
-            shop.IncrementCoins(1);
-            // Read straight after the save: the load waits for the write.
-            Assert.Equal(43, SaveFile.Load<ShopModule.SaveData>(host.ShopFile)?.coins);
-        }
+        // Read straight after the save: a load waits for the write.
+        Assert.Equal(42, SaveFile.Load<ShopModule.SaveData>(host.ShopFile)?.coins);
     }
 
     public static TheoryData<bool, string> StaleEntries()
