@@ -24,19 +24,17 @@ internal static class PairSetSize
     private static readonly FieldInfo? PotentialPairs =
         typeof(DynamicTree).GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance);
 
-    /// <summary>Shrinks the still empty pair set of <paramref name="tree"/>; false if it keeps the library's size.</summary>
-    public static bool Trim(DynamicTree tree, LogHub log)
+    /// <summary>Shrinks the still empty pair set of <paramref name="tree"/>; one warning if it cannot.</summary>
+    public static void Trim(DynamicTree tree, LogHub log)
     {
         try
         {
             if (PotentialPairs?.GetValue(tree) is not { } set) throw new MissingFieldException(nameof(DynamicTree), "potentialPairs");
             if (tree.HashSetInfo.Count == 0) Resize(set, InitialSlots);
-            return true;
         }
         catch (Exception e) when (e is MissingMemberException or NotSupportedException or ArgumentException)
         {
             log.WarningOnce("physics-pair-set", $"physics: the pair set keeps the library's size ({e.Message})");
-            return false;
         }
     }
 

@@ -12,11 +12,7 @@ public sealed partial class ParticleSystem
         if (dt <= 0) return;
         if (IsPlaying) AdvanceEmission(dt);
         // Unseen, a particle only has to live its lifetime: that is all anything but drawing reads.
-        if (!SceneObject.World.Options.Draws)
-        {
-            Age(dt);
-            return;
-        }
+        bool drawn = SceneObject.World.Options.Draws;
         float keep = MathF.Max(0f, 1f - Drag * dt);
         var pull = new Vector3(0, -Earth * Gravity * dt, 0);
         var sizeCurve = SizeOverLife;
@@ -30,24 +26,13 @@ public sealed partial class ParticleSystem
                 i--;
                 continue;
             }
+            if (!drawn) continue;
             p.Velocity = (p.Velocity + pull) * keep;
             p.Position += p.Velocity * dt;
             p.Rotation += p.AngularVelocity * dt;
             float t = p.NormalizedAge;
             p.Size = p.StartSize * sizeCurve.Lerp(t);
             p.Color = p.StartColor * Color.Lerp(ColorAtBirth, ColorAtDeath, t);
-        }
-    }
-
-    private void Age(float dt)
-    {
-        for (int i = 0; i < ParticleCount; i++)
-        {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age < p.Lifetime) continue;
-            particles[i] = particles[--ParticleCount];
-            i--;
         }
     }
 
